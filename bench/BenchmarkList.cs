@@ -1,0 +1,10 @@
+namespace ScoopRunner.Bench;
+
+public static class BenchmarkList
+{
+    public static IReadOnlyList<IBenchmark> All { get; } =
+    [
+        new FrameLoopBenchmark(),
+        new FrameAllocBenchmark(),
+    ];
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace ScoopRunner.App;
+
+/// <summary>The options of the command line; see the README for their meaning.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public bool Autoplay { get; private set; }
+    public bool Showcase { get; private set; }
+    public int? Level { get; private set; }
+    public string? LevelFile { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public float? Seconds { get; private set; }
+    public int? Frames { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public float ScreenshotAt { get; private set; } = 1f;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value.");
+            switch (a)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--autoplay": c.Autoplay = true; break;
+                case "--showcase": c.Showcase = true; break;
+                case "--level": c.Level = ParseInt(a, Next()); break;
+                case "--level-file": c.LevelFile = Next(); break;
+                case "--seed": c.Seed = ParseInt(a, Next()); break;
+                case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
+                case "--frames": c.Frames = ParseInt(a, Next()); break;
+                case "--data-dir": c.DataDir = Next(); break;
+                case "--screenshot": c.Screenshot = Next(); break;
+                case "--at": c.ScreenshotAt = ParseFloat(a, Next()); break;
+                default: throw new ArgumentException($"Unknown option '{a}'.");
+            }
+        }
+        return c;
+    }
+
+    private static int ParseInt(string name, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) ? r : throw new ArgumentException($"{name} takes a whole number, not '{v}'.");
+
+    private static float ParseFloat(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r >= 0 ? r : throw new ArgumentException($"{name} takes a number of seconds, not '{v}'.");
+}

@@ -1,0 +1,38 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>How a host wants the game set up.</summary>
+public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false);
+
+/// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
+public static class GameBoot
+{
+    public const int StartSceneIndex = 0;
+    public const int GameSceneIndex = 1;
+    public const string StartSceneName = "StartScene";
+    public const string GameSceneName = "GameScene";
+
+    public static Runtime Create(GameOptions options)
+    {
+        var runtime = new Runtime(options.Seed);
+        string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
+        runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
+        runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
+        runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => rt.Scenes.LoadScene(GameSceneIndex));
+        runtime.Scenes.Register(GameSceneIndex, GameSceneName, _ => { });
+        return runtime;
+    }
+
+    /// <summary>Enters the first scene: the start scene, which hands over to the game scene.</summary>
+    public static void Enter(Runtime runtime) => runtime.Scenes.LoadNow(StartSceneIndex);
+
+    /// <summary>Writes what must outlive the process and closes the log.</summary>
+    public static void Shutdown(Runtime runtime) => runtime.Log.Dispose();
+
+    /// <summary>The fields of the headless run's closing JSON line, in order.</summary>
+    public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime)
+    {
+        yield return new("scene", runtime.Scenes.ActiveScene?.Name);
+    }
+}
