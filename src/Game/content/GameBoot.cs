@@ -21,11 +21,15 @@ public static class GameBoot
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => rt.Scenes.LoadScene(GameSceneIndex));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, _ => { });
+        runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }
 
     /// <summary>Enters the first scene: the start scene, which hands over to the game scene.</summary>
     public static void Enter(Runtime runtime) => runtime.Scenes.LoadNow(StartSceneIndex);
+
+    /// <summary>Enters the showcase: every model of the game on a lit floor.</summary>
+    public static void EnterShowcase(Runtime runtime) => runtime.Scenes.LoadNow(ShowcaseScene.Name);
 
     /// <summary>Writes what must outlive the process and closes the log.</summary>
     public static void Shutdown(Runtime runtime) => runtime.Log.Dispose();
