@@ -6,5 +6,7 @@ public static class BenchmarkList
     [
         new FrameLoopBenchmark(),
         new FrameAllocBenchmark(),
+        new PrefsSaveBenchmark(),
+        new TweensBenchmark(),
     ];
 }
