@@ -3,12 +3,12 @@ using System.Numerics;
 namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
-/// The 2D layer over the scene that is not part of a canvas: world labels projected to the
-/// screen, and the floating joystick (base ring and knob) while it is held.
+/// The 2D layer over the scene that is not part of a canvas: 3D text labels, drawn facing the
+/// screen at their projected point and size, and the floating joystick (base ring and knob)
+/// while it is held.
 /// </summary>
 internal sealed class OverlayRenderer
 {
-    private const float ReferenceHeight = 1920f;
     private readonly TextDrawer _text;
     private readonly List<FloatingJoystick> _joysticks = new();
 
@@ -16,15 +16,18 @@ internal sealed class OverlayRenderer
 
     public void DrawLabels(Runtime runtime, ViewProjection? view, int width, int height)
     {
-        var labels = runtime.GetService<WorldLabelRegistry>()?.Labels;
+        var labels = runtime.GetService<ComponentRegistry<TextMesh>>()?.Items;
         if (labels is null || view is not { } vp) return;
-        float scale = height / ReferenceHeight;
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
-            if (!vp.WorldToScreen(label.WorldPoint, width, height, out Vector2 p)) continue;
-            _text.DrawCenteredWithShadow(label.Text, p, label.Size * scale, label.Color.ToRaylib());
+            if (!vp.WorldToScreen(label.Transform.Position, width, height, out Vector2 p, out float pixelsPerUnit)) continue;
+            float size = label.CharacterSize * label.Transform.LossyScale.Y * pixelsPerUnit;
+            if (size < 2f) continue;
+            Vector2 box = _text.Measure(label.Text, size, label.Bold);
+            Vector2 topLeft = p - box * TextLayout.AnchorOf(label.Alignment);
+            _text.DrawWithShadow(label.Text, topLeft, size, label.Color.ToRaylib(), label.Bold);
         }
     }
 

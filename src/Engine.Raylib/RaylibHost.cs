@@ -24,6 +24,8 @@ public sealed class RaylibHost : IDisposable
     private SceneRenderer? _scene;
     private TextDrawer? _text;
     private OverlayRenderer? _overlay;
+    private SpriteCache? _sprites;
+    private UiRenderer? _ui;
     private bool _wasPaused;
     private bool _screenshotFailed;
     private bool _done;
@@ -66,6 +68,8 @@ public sealed class RaylibHost : IDisposable
         _scene = new SceneRenderer(_meshes, _textures, Runtime.Log);
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
+        _sprites = new SpriteCache(_textures, Runtime.Log);
+        _ui = new UiRenderer(_sprites, _text);
         FitScreen();
     }
 
@@ -97,7 +101,7 @@ public sealed class RaylibHost : IDisposable
         _wasPaused = paused;
         if (!paused)
         {
-            _input.Feed(Runtime.Input, _screen.Size);
+            _input.Feed(Runtime.Input, _screen);
             BeforeFrame?.Invoke();
             float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
             Runtime.Tick(dt);
@@ -119,11 +123,10 @@ public sealed class RaylibHost : IDisposable
 
     private void FitScreen()
     {
-        if (_screen!.Fit(RL.GetRenderWidth(), RL.GetRenderHeight()) || Runtime.Screen.Width != _screen.Width || Runtime.Screen.Height != _screen.Height)
-        {
-            Runtime.Screen.Width = _screen.Width;
-            Runtime.Screen.Height = _screen.Height;
-        }
+        var screen = _screen!;
+        screen.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetScreenWidth(), RL.GetScreenHeight(), _options.MinAspect, _options.MaxAspect);
+        Runtime.Screen.Width = screen.Width;
+        Runtime.Screen.Height = screen.Height;
     }
 
     private void Render()
@@ -132,6 +135,7 @@ public sealed class RaylibHost : IDisposable
         screen.Begin();
         _scene!.Draw(Runtime, screen.Width, screen.Height);
         _overlay!.DrawLabels(Runtime, _scene.LastView, screen.Width, screen.Height);
+        _ui!.Draw(Runtime);
         _overlay.DrawJoysticks(Runtime, screen.Width, screen.Height);
         screen.End();
     }
@@ -160,6 +164,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (_window is null) return;
+        _sprites?.Dispose();
         _text?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -20,6 +20,15 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Narrowest and widest shape (width / height) of the game's picture. The layouts are made
+    /// for portrait phones, so a wider window shows a portrait picture with bars at its sides
+    /// and a taller one bars above and below; in between, the picture fills the window and the
+    /// canvas anchors place the UI.
+    /// </summary>
+    public float MinAspect { get; init; } = 9f / 21f;
+    public float MaxAspect { get; init; } = 3f / 4f;
+
     /// <summary>Longest frame handed to the game; a stall (window dragged, debugger) never turns into a jump.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 

@@ -11,18 +11,9 @@ internal sealed class RaylibInput
 {
     private const int MaxPads = 4;
 
-    /// <summary>Window pixels (the mouse's space) to virtual-screen pixels (the game's space).</summary>
-    public static Vector2 ToVirtual(Vector2 mouse, Vector2 windowSize, Vector2 virtualSize)
+    public void Feed(InputState input, VirtualScreen screen)
     {
-        if (windowSize.X <= 0 || windowSize.Y <= 0) return mouse;
-        Vector2 p = mouse * virtualSize / windowSize;
-        return Vector2.Clamp(p, Vector2.Zero, virtualSize);
-    }
-
-    public void Feed(InputState input, Vector2 virtualSize)
-    {
-        var window = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-        input.SetPointer(ToVirtual(RL.GetMousePosition(), window, virtualSize), RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(screen.FromWindow(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
 
         var keys = KeyMap.ByKey;
         for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, RL.IsKeyDown(keys[i]));

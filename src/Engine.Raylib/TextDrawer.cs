@@ -71,11 +71,21 @@ internal sealed unsafe class TextDrawer : IDisposable
             RL.DrawTextEx(bold ? _bold : _regular, (sbyte*)p, position, size, Spacing(size), color);
     }
 
-    /// <summary>Draws text centred on a point, with a dark outline-like shadow for legibility over the scene.</summary>
-    public void DrawCenteredWithShadow(string text, Vector2 center, float size, Raylib_cs.Color color, bool bold = true)
+    /// <summary>
+    /// Draws <paramref name="text"/> turned by <paramref name="rotation"/> degrees (clockwise)
+    /// about <paramref name="position"/>; <paramref name="origin"/> is the text's top-left corner's
+    /// offset back from that point before turning.
+    /// </summary>
+    public void DrawPro(string text, Vector2 position, Vector2 origin, float rotation, float size, Raylib_cs.Color color, bool bold)
     {
-        Vector2 s = Measure(text, size, bold);
-        Vector2 pos = center - s / 2f;
+        if (text.Length == 0 || color.A == 0) return;
+        fixed (byte* p = _utf8.Get(text))
+            RL.DrawTextPro(bold ? _bold : _regular, (sbyte*)p, position, origin, rotation, size, Spacing(size), color);
+    }
+
+    /// <summary>Draws text with a soft dark drop shadow, for legibility over the scene.</summary>
+    public void DrawWithShadow(string text, Vector2 pos, float size, Raylib_cs.Color color, bool bold = true)
+    {
         float o = MathF.Max(1f, size * 0.06f);
         var shadow = new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.6f));
         Draw(text, pos + new Vector2(o, o), size, shadow, bold);

@@ -33,7 +33,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Adds a texture made in code under <paramref name="name"/>; the cache owns it from now on.</summary>
-    public void Register(string name, Image image, bool mipmaps = true)
+    public void Register(string name, Raylib_cs.Image image, bool mipmaps = true)
     {
         var tex = RL.LoadTextureFromImage(image);
         if (mipmaps) RL.GenTextureMipmaps(ref tex);
@@ -42,15 +42,42 @@ internal sealed class TextureCache : IDisposable
         _textures[name] = tex;
     }
 
-    private Texture2D Load(string name)
+    /// <summary>A texture from a PNG in one of <paramref name="folders"/> of the content folder, without a warning when there is none.</summary>
+    public bool TryGetFile(string name, out Texture2D texture, params string[] folders)
+    {
+        string key = "file:" + name;
+        if (!_textures.TryGetValue(key, out texture))
+        {
+            texture = FindFile(name, folders) is { } path ? LoadFile(path) : White;
+            _textures[key] = texture;
+        }
+        return texture.Id != White.Id;
+    }
+
+    private string? FindFile(string name, string[] folders)
     {
         string file = name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png";
-        string? path = new[] { Path.Combine(_contentDir, "textures", file), Path.Combine(_contentDir, file) }.FirstOrDefault(File.Exists);
+        foreach (var folder in folders)
+        {
+            string path = Path.Combine(_contentDir, folder, file);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    private Texture2D Load(string name)
+    {
+        string? path = FindFile(name, ["textures", ""]);
         if (path is null)
         {
             _log.Warning($"Texture '{name}' was not found under '{_contentDir}'; drawing plain colour.");
             return White;
         }
+        return LoadFile(path);
+    }
+
+    private Texture2D LoadFile(string path)
+    {
         var image = RL.LoadImage(path);
         if (image.Width <= 0 || image.Height <= 0)
         {

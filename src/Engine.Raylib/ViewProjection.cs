@@ -40,16 +40,22 @@ public readonly struct ViewProjection
     }
 
     /// <summary>A world point in screen pixels (origin top-left); false when it is behind the camera.</summary>
-    public bool WorldToScreen(Vector3 world, float width, float height, out Vector2 screen)
+    public bool WorldToScreen(Vector3 world, float width, float height, out Vector2 screen) =>
+        WorldToScreen(world, width, height, out screen, out _);
+
+    /// <summary>Also gives how many screen pixels one world unit spans at that point's distance.</summary>
+    public bool WorldToScreen(Vector3 world, float width, float height, out Vector2 screen, out float pixelsPerUnit)
     {
         Vector4 clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
         if (clip.W <= 1e-5f)
         {
             screen = default;
+            pixelsPerUnit = 0f;
             return false;
         }
         float x = clip.X / clip.W, y = clip.Y / clip.W;
         screen = new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+        pixelsPerUnit = Projection.M22 * 0.5f * height / clip.W;
         return true;
     }
 

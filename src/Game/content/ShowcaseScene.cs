@@ -49,24 +49,19 @@ public static class ShowcaseScene
             int col = i % columns, row = i / columns;
             var pos = new Vector3((col - (columns - 1) / 2f) * Spacing, 0f, row * Spacing);
             var item = runtime.Instantiate(templates[i], pos, Quaternion.Identity);
-            var label = item.AddComponent<WorldLabel>();
-            label.Text = templates[i].Name;
             // On the floor in front of the model, so a label never hides the row behind.
-            label.Offset = new Vector3(0f, 0.05f, -1.1f);
-            label.Size = 56f;
+            Label(runtime, item.Transform, templates[i].Name, new Vector3(0f, 0.05f, -1.1f), Color.White);
         }
 
         var marker = runtime.CreateObject("PlusX");
-        marker.Transform.Position = new Vector3((columns - 1) / 2f * Spacing, 0.25f, -Spacing * 0.8f);
+        marker.Transform.Position = new Vector3((columns - 1) / 2f * Spacing, 0.25f, depth + Spacing * 0.9f);
         marker.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         var markerRenderer = marker.AddComponent<MeshRenderer>();
         markerRenderer.Mesh = Mesh.Box;
         markerRenderer.Material = new Material("PlusX", Color.Red);
-        var markerLabel = marker.AddComponent<WorldLabel>();
-        markerLabel.Text = "+X";
-        markerLabel.Color = new Color(1f, 0.35f, 0.3f);
-        markerLabel.Offset = new Vector3(0, 0.8f, 0);
-        markerLabel.Size = 48f;
+        Label(runtime, marker.Transform, "+X", new Vector3(0f, 1.6f, 0f), new Color(1f, 0.35f, 0.3f));
+
+        ShowcaseUi.Build(runtime);
 
         var cam = runtime.CreateObject("Camera");
         var camera = cam.AddComponent<Camera>();
@@ -80,5 +75,15 @@ public static class ShowcaseScene
         float pitch = CameraPitch * Mathf.Deg2Rad;
         cam.Transform.Position = target + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
         cam.Transform.LookAt(target);
+    }
+
+    private static void Label(Runtime runtime, Transform parent, string text, Vector3 localPosition, Color color)
+    {
+        var go = runtime.CreateObject(text + " label", parent);
+        go.Transform.LocalPosition = localPosition;
+        var label = go.AddComponent<TextMesh>();
+        label.Text = text;
+        label.Color = color;
+        label.CharacterSize = 0.42f;
     }
 }
