@@ -111,7 +111,7 @@ public sealed partial class PhysicsWorld
         DropContacts();
     }
 
-    private static bool Asleep(PhysicsBody b) => !b.Removed && !b.Body.IsActive;
+    private static bool Asleep(PhysicsBody? b) => b is { Removed: false, Body.IsActive: false };
 
     private void LeaveContacts(PhysicsBody pb)
     {
@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in _triggers)
         {
             if (pair.Stamp == Stamp) continue;
+            if (pair.Inside && Asleep(pair.A.Body) && Asleep(pair.B.Body)) continue;
             if (pair.Inside) Enqueue(EventKind.TriggerExit, pair.A, pair.B, true, true);
             _dropKeys.Add(key);
         }
