@@ -69,6 +69,8 @@ public abstract class Collider : Component
     internal bool Pending;
     internal bool PoseDirty;
     internal bool HasIgnores;
+    /// <summary>Game code moved this body-less collider: it lives on a kinematic body from then on.</summary>
+    internal bool Moves;
     internal PhysicsWorld? World;
     internal Vector3 PlacedPosition;
     internal Quaternion PlacedRotation = Quaternion.Identity;

@@ -118,10 +118,8 @@ internal sealed class PhysicsBody
                 WrittenRotation = t.Rotation;
                 break;
             case MotionType.Static:
-                // A static body must not be moved under Jitter2: from now on it is a kinematic one.
-                Body.MotionType = MotionType.Kinematic;
-                Moved = true;
-                _world.ListMoving(this);
+                // A static body must not be moved under Jitter2: it is rebuilt where it is now, as a kinematic one.
+                _world.Unfreeze(this);
                 break;
             default:
                 Moved = true;

@@ -284,8 +284,9 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
             _bodyCount++;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
-            body.MotionType = MotionType.Static;
+            body.MotionType = c.Moves ? MotionType.Kinematic : MotionType.Static;
             pb = new PhysicsBody(this, _nextBodyId++, body, c.GameObject, null);
+            if (c.Moves) ListMoving(pb);
             pb.WrittenPosition = t.Position;
             pb.WrittenRotation = t.Rotation;
             t.Moved += pb.MovedHandler;
@@ -316,6 +317,15 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
             pb.ApplyMass();
             pb.ApplyMaterial();
         }
+    }
+
+    /// <summary>Rebuilds a moved static collider's body at its new place as a kinematic body.</summary>
+    internal void Unfreeze(PhysicsBody pb)
+    {
+        var c = pb.Colliders[0];
+        c.Moves = true;
+        Detach(c);
+        Attach(c);
     }
 
     private void UnhookCollider(Collider c)
