@@ -99,6 +99,31 @@ public static class ShapeMeshes
         return b.Build(name);
     }
 
+    /// <summary>
+    /// Part of an elliptical band in the XY plane from <paramref name="fromDegrees"/> to
+    /// <paramref name="toDegrees"/> (counter-clockwise), centre line radii <paramref name="rx"/> and
+    /// <paramref name="ry"/>, band <paramref name="width"/> wide: the bend of a horseshoe, an arch.
+    /// </summary>
+    public static Mesh Arc(string name, float rx, float ry, float width, float depth, float fromDegrees, float toDegrees, int segments)
+    {
+        var b = new MeshBuilder();
+        float h = depth / 2f, w = width / 2f;
+        Vector3 O(float a, float z) => new(MathF.Cos(a) * (rx + w), MathF.Sin(a) * (ry + w), z);
+        Vector3 I(float a, float z) => new(MathF.Cos(a) * (rx - w), MathF.Sin(a) * (ry - w), z);
+        float from = fromDegrees * Mathf.Deg2Rad, to = toDegrees * Mathf.Deg2Rad;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = from + (to - from) * i / segments, a1 = from + (to - from) * (i + 1) / segments;
+            b.Quad(I(a0, h), O(a0, h), O(a1, h), I(a1, h));
+            b.Quad(I(a1, -h), O(a1, -h), O(a0, -h), I(a0, -h));
+            b.Quad(O(a0, h), O(a0, -h), O(a1, -h), O(a1, h));
+            b.Quad(I(a1, h), I(a1, -h), I(a0, -h), I(a0, h));
+        }
+        b.Quad(I(from, h), I(from, -h), O(from, -h), O(from, h));
+        b.Quad(O(to, h), O(to, -h), I(to, -h), I(to, h));
+        return b.Build(name);
+    }
+
     /// <summary>A brilliant-cut gem standing point down: a flat table, crown facets, a pavilion to the point. One unit tall.</summary>
     public static Mesh CutGem(int sides)
     {
