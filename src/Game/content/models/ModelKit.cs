@@ -81,6 +81,17 @@ public static class ModelKit
         return pivot;
     }
 
+    /// <summary>An upright plate from one point to another (walls, blades, flaps), <paramref name="height"/> tall, centred on the line.</summary>
+    public static GameObject Slab(GameObject parent, string name, Color color, Vector3 from, Vector3 to, float height, float thickness,
+        bool shadow = true)
+    {
+        Vector3 d = to - from;
+        float len = d.Length();
+        var slab = Part(parent, name, Mesh.Box, color, (from + to) / 2f, new Vector3(thickness, height, len), default, shadow);
+        slab.Transform.LocalRotation = Transform.LookRotation(d / len, Vector3.UnitY);
+        return slab;
+    }
+
     /// <summary>A thin bar between two points (rails, handles, frames), of square section.</summary>
     public static GameObject Beam(GameObject parent, string name, Color color, Vector3 from, Vector3 to, float thickness,
         bool round = false, bool shadow = true)

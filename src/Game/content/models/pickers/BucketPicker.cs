@@ -15,8 +15,8 @@ public static class BucketPicker
     public static Template Template { get; } = Make("Picker_Bucket", new Vector3(0, 0.9f, -0.05f),
         ext => BothSides((s, n) =>
         {
-            Box(ext, "Flare" + n, Teal, new Vector3((HalfWidth + 0.3f) * s, 0.25f, Reach + 0.2f), new Vector3(0.1f, 0.5f, 0.8f), new Vector3(0, -40 * s, 0));
-            Box(ext, "FlareRim" + n, Rim, new Vector3((HalfWidth + 0.3f) * s, 0.52f, Reach + 0.2f), new Vector3(0.16f, 0.06f, 0.84f), new Vector3(0, -40 * s, 0));
+            Slab(ext, "Flare" + n, Teal, ArmTip(s, 0.25f), ExtensionTip(s, 0.25f), 0.5f, 0.1f);
+            Slab(ext, "FlareRim" + n, Rim, ArmTip(s, Height + 0.02f), ExtensionTip(s, Height + 0.02f), 0.06f, 0.16f);
         }),
         rotor =>
         {

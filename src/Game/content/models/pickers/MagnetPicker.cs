@@ -17,8 +17,8 @@ public static class MagnetPicker
     public static Template Template { get; } = Make("Picker_Magnet", new Vector3(0, 0.62f, -0.45f),
         ext => BothSides((s, n) =>
         {
-            Box(ext, "ExtendPole" + n, Pole, new Vector3((HalfWidth + 0.4f) * s, 0.22f, Reach + 0.2f), new Vector3(0.5f, 0.42f, 0.36f), new Vector3(0, -30 * s, 0));
-            Part(ext, "ExtendSpark" + n, Mesh.Sphere, Mat(Spark, 0.8f), new Vector3((HalfWidth + 0.62f) * s, 0.45f, Reach + 0.5f), new Vector3(0.14f), default, false);
+            Slab(ext, "ExtendPole" + n, Pole, ArmTip(s, 0.22f) - new Vector3(0, 0, 0.1f), ExtensionTip(s, 0.22f), 0.42f, 0.4f);
+            Part(ext, "ExtendSpark" + n, Mesh.Sphere, Mat(Spark, 0.8f), ExtensionTip(s, 0.5f), new Vector3(0.14f), default, false);
         }),
         rotor =>
         {

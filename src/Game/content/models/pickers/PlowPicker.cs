@@ -15,8 +15,9 @@ public static class PlowPicker
     public static Template Template { get; } = Make("Picker_Plow", new Vector3(0, 0.72f, -0.15f),
         ext => BothSides((s, n) =>
         {
-            Box(ext, "Wing" + n, Yellow, new Vector3((HalfWidth + 0.4f) * s, 0.27f, Reach + 0.15f), new Vector3(0.9f, 0.5f, 0.1f), new Vector3(-12, 50 * s, 0));
-            Box(ext, "WingEdge" + n, Steel, new Vector3((HalfWidth + 0.4f) * s, 0.04f, Reach + 0.2f), new Vector3(0.9f, 0.08f, 0.14f), new Vector3(0, 50 * s, 0));
+            Slab(ext, "Wing" + n, Yellow, ArmTip(s, 0.27f), ExtensionTip(s, 0.27f), 0.5f, 0.1f);
+            Slab(ext, "WingEdge" + n, Steel, ArmTip(s, 0.04f), ExtensionTip(s, 0.04f), 0.08f, 0.16f);
+            Slab(ext, "WingStripe" + n, Black, ArmTip(s, 0.42f), ExtensionTip(s, 0.42f), 0.06f, 0.12f, false);
         }),
         rotor =>
         {

@@ -14,8 +14,8 @@ public static class ShovelPicker
     public static Template Template { get; } = Make("Picker_Shovel", new Vector3(0, 0.62f, 0.1f),
         ext => BothSides((s, n) =>
         {
-            Box(ext, "Wing" + n, Green, new Vector3((HalfWidth + 0.35f) * s, 0.2f, Reach - 0.1f), new Vector3(0.08f, 0.4f, 0.9f), new Vector3(0, -35 * s, 0));
-            Box(ext, "WingLip" + n, Steel, new Vector3((HalfWidth + 0.62f) * s, 0.2f, Reach + 0.28f), new Vector3(0.1f, 0.42f, 0.12f), new Vector3(0, -35 * s, 0));
+            Slab(ext, "Wing" + n, Green, ArmTip(s, 0.2f), ExtensionTip(s, 0.2f), 0.4f, 0.08f);
+            Ball(ext, "WingLip" + n, Steel, ExtensionTip(s, 0.2f), 0.14f);
         }),
         rotor =>
         {
