@@ -8,5 +8,6 @@ public static class BenchmarkList
         new FrameAllocBenchmark(),
         new PrefsSaveBenchmark(),
         new TweensBenchmark(),
+        new AnimatorsBenchmark(),
     ];
 }

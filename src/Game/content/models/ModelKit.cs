@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Content;
+
+/// <summary>
+/// Helpers the model recipes share: parts with a mesh, empty pivots, limbs, and one material per
+/// colour so that a hundred characters in the same shirt share a single material.
+/// </summary>
+public static class ModelKit
+{
+    private static readonly ConcurrentDictionary<(Color Color, float Emission, bool Lit), Material> Materials = new();
+
+    /// <summary>The shared material of a colour; never recolour it, take <see cref="OwnMaterial"/> for that.</summary>
+    public static Material Mat(Color color, float emission = 0f, bool lit = true) =>
+        Materials.GetOrAdd((color, emission, lit), k => new Material($"Mat_{k.Color.R:F2}_{k.Color.G:F2}_{k.Color.B:F2}", k.Color)
+        {
+            Emission = k.Emission,
+            Lit = k.Lit,
+        });
+
+    /// <summary>A fresh material for a part whose colour the game changes at run time.</summary>
+    public static Material OwnMaterial(string name, Color color) => new(name, color);
+
+    /// <summary>A colour from 0xRRGGBB.</summary>
+    public static Color Hex(uint rgb, float alpha = 1f) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    /// <summary>An empty child that other parts hang from (a joint, an anchor, a spinning hub).</summary>
+    public static GameObject Pivot(GameObject parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var go = parent.Runtime.CreateObject(name, parent.Transform);
+        go.Transform.LocalPosition = position;
+        if (euler != default) go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    /// <summary>A child drawing <paramref name="mesh"/> in the shared material of <paramref name="color"/>.</summary>
+    public static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale,
+        Vector3 euler = default, bool shadow = true) =>
+        Part(parent, name, mesh, Mat(color), position, scale, euler, shadow);
+
+    public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
+        Vector3 euler = default, bool shadow = true)
+    {
+        var go = Pivot(parent, name, position, euler);
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        r.CastShadow = shadow;
+        return go;
+    }
+
+    /// <summary>A box part; the commonest piece of a toy model.</summary>
+    public static GameObject Box(GameObject parent, string name, Color color, Vector3 position, Vector3 size,
+        Vector3 euler = default, bool shadow = true) => Part(parent, name, Mesh.Box, color, position, size, euler, shadow);
+
+    public static GameObject Ball(GameObject parent, string name, Color color, Vector3 position, float diameter, bool shadow = true) =>
+        Part(parent, name, Mesh.Sphere, color, position, new Vector3(diameter), default, shadow);
+
+    /// <summary>An upright cylinder of a given diameter and height, centred on <paramref name="position"/>.</summary>
+    public static GameObject Cylinder(GameObject parent, string name, Color color, Vector3 position, float diameter, float height,
+        Vector3 euler = default, bool shadow = true) =>
+        Part(parent, name, Mesh.Cylinder, color, position, new Vector3(diameter, height, diameter), euler, shadow);
+
+    /// <summary>A capsule of total length <paramref name="length"/> and thickness <paramref name="diameter"/>, along its local Y.</summary>
+    public static GameObject Capsule(GameObject parent, string name, Color color, Vector3 position, float diameter, float length,
+        Vector3 euler = default, bool shadow = true) =>
+        Part(parent, name, Mesh.Capsule, color, position, new Vector3(diameter, length / 2f, diameter), euler, shadow);
+
+    /// <summary>
+    /// A limb: a pivot at the joint with a capsule hanging down along -Y from it, so turning the
+    /// pivot about X swings the whole limb. Returns the pivot.
+    /// </summary>
+    public static GameObject Limb(GameObject parent, string name, Vector3 joint, float length, float thickness, Color color)
+    {
+        var pivot = Pivot(parent, name, joint);
+        Capsule(pivot, name + "_mesh", color, new Vector3(0, -length / 2f, 0), thickness, length + thickness * 0.2f);
+        return pivot;
+    }
+
+    /// <summary>An upright plate from one point to another (walls, blades, flaps), <paramref name="height"/> tall, centred on the line.</summary>
+    public static GameObject Slab(GameObject parent, string name, Color color, Vector3 from, Vector3 to, float height, float thickness,
+        bool shadow = true)
+    {
+        Vector3 d = to - from;
+        float len = d.Length();
+        var slab = Part(parent, name, Mesh.Box, color, (from + to) / 2f, new Vector3(thickness, height, len), default, shadow);
+        slab.Transform.LocalRotation = Transform.LookRotation(d / len, Vector3.UnitY);
+        return slab;
+    }
+
+    /// <summary>A thin bar between two points (rails, handles, frames), of square section.</summary>
+    public static GameObject Beam(GameObject parent, string name, Color color, Vector3 from, Vector3 to, float thickness,
+        bool round = false, bool shadow = true)
+    {
+        Vector3 d = to - from;
+        float len = d.Length();
+        var facing = Transform.LookRotation(d / len, MathF.Abs(d.Y) > 0.99f * len ? Vector3.UnitZ : Vector3.UnitY);
+        if (!round)
+        {
+            var bar = Part(parent, name, Mesh.Box, color, (from + to) / 2f, new Vector3(thickness, thickness, len), default, shadow);
+            bar.Transform.LocalRotation = facing;
+            return bar;
+        }
+        // A cylinder runs along its own Y: tip it onto Z first, then face along the beam.
+        var rod = Part(parent, name, Mesh.Cylinder, color, (from + to) / 2f, new Vector3(thickness, len, thickness), default, shadow);
+        rod.Transform.LocalRotation = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        return rod;
+    }
+}
