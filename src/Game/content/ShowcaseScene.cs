@@ -12,7 +12,7 @@ public static class ShowcaseScene
 {
     public const string Name = "Showcase";
     public const int BuildIndex = 90;
-    public const float Spacing = 3f;
+    public const float Spacing = 3.6f;
     private const float CameraPitch = 42f;
 
     public static void Build(Runtime runtime)
@@ -31,8 +31,8 @@ public static class ShowcaseScene
         var templates = ContentCatalog.All;
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)System.Math.Max(1, screen.Height);
-        // Two columns on a portrait screen, more on a wide one.
-        int columns = aspect < 1f ? 2 : 4;
+        // Three columns on a portrait screen, more on a wide one.
+        int columns = aspect < 1f ? 3 : 6;
         int rows = (templates.Count + columns - 1) / columns;
         float depth = (rows - 1) * Spacing;
 
@@ -48,9 +48,9 @@ public static class ShowcaseScene
         {
             int col = i % columns, row = i / columns;
             var pos = new Vector3((col - (columns - 1) / 2f) * Spacing, 0f, row * Spacing);
-            var item = runtime.Instantiate(templates[i], pos, Quaternion.Identity);
-            // On the floor in front of the model, so a label never hides the row behind.
-            Label(runtime, item.Transform, templates[i].Name, new Vector3(0f, 0.05f, -1.1f), Color.White);
+            // Turned to face the camera; the name lies on the floor at its feet.
+            runtime.Instantiate(templates[i], pos, Mathf.Euler(0f, 180f, 0f));
+            Label(runtime, null, templates[i].Name, pos + new Vector3(0f, 0.05f, -0.9f), Color.White);
         }
 
         var marker = runtime.CreateObject("PlusX");
@@ -70,14 +70,15 @@ public static class ShowcaseScene
         // Back off until the widest row, with a margin, fits the horizontal view.
         float halfWidth = (columns - 1) / 2f * Spacing + 1.6f;
         float tanHalfWide = MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad / 2f) * aspect;
-        float distance = System.Math.Max(halfWidth / tanHalfWide, depth + 6f);
-        var target = new Vector3(0f, 0.6f, depth / 2f - Spacing * 0.2f);
+        float distance = System.Math.Max(halfWidth / tanHalfWide, depth * 0.9f + 6f);
+        // Aimed short of the middle, so the rows sit between the title and the bottom strip.
+        var target = new Vector3(0f, 0.6f, depth / 2f - Spacing * 1.1f);
         float pitch = CameraPitch * Mathf.Deg2Rad;
         cam.Transform.Position = target + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
         cam.Transform.LookAt(target);
     }
 
-    private static void Label(Runtime runtime, Transform parent, string text, Vector3 localPosition, Color color)
+    private static void Label(Runtime runtime, Transform? parent, string text, Vector3 localPosition, Color color)
     {
         var go = runtime.CreateObject(text + " label", parent);
         go.Transform.LocalPosition = localPosition;
