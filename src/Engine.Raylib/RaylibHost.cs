@@ -65,10 +65,10 @@ public sealed class RaylibHost : IDisposable
         _screen = new VirtualScreen();
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
-        _scene = new SceneRenderer(_meshes, _textures, Runtime.Log);
+        _sprites = new SpriteCache(_textures, Runtime.Log);
+        _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
-        _sprites = new SpriteCache(_textures, Runtime.Log);
         _ui = new UiRenderer(_sprites, _text);
         FitScreen();
     }

@@ -20,10 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Material _material;
     private readonly List<MeshRenderer> _translucent = new();
     private readonly List<BlobShadow> _shadows = new();
+    private readonly ParticleRenderer _particles;
+    private readonly Action<Mesh, Matrix4x4, Color> _drawParticleMesh;
     private long _frame;
 
-    public SceneRenderer(MeshCache meshes, TextureCache textures, Log log)
+    public SceneRenderer(MeshCache meshes, TextureCache textures, Texture2D particleDisc, Log log)
     {
+        _particles = new ParticleRenderer(particleDisc);
+        _drawParticleMesh = DrawParticleMesh;
         _meshes = meshes;
         _textures = textures;
         _shader = new LitShader();
@@ -42,6 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public ViewProjection? LastView { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    public int DrawnParticles => _particles.DrawnParticles;
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -85,6 +91,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawShadows();
         for (int i = 0; i < _translucent.Count; i++) DrawRenderer(_translucent[i]);
+        // Ribbons wind either way as they turn, so effects are drawn with culling off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _particles.Draw(runtime, t, _drawParticleMesh);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(CullBack);
@@ -116,6 +128,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
         _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit);
+        RL.DrawMesh(gpu.Mesh, _material, ViewProjection.ToRaylib(world));
+        DrawCalls++;
+    }
+
+    private void DrawParticleMesh(Mesh mesh, Matrix4x4 world, Color color)
+    {
+        var gpu = _meshes.Get(mesh, _frame);
+        if (gpu is null) return;
+        _material.Maps[0].Color = color.ToRaylib();
+        _material.Maps[0].Texture = _textures.White;
+        _shader.SetSurface(Vector2.One, Vector2.Zero, 0f, true);
         RL.DrawMesh(gpu.Mesh, _material, ViewProjection.ToRaylib(world));
         DrawCalls++;
     }

@@ -23,6 +23,9 @@ internal sealed unsafe class SpriteCache : IDisposable
         _log = log;
     }
 
+    /// <summary>A soft white disc, for round particles.</summary>
+    public Texture2D Disc => Shape(SpriteShape.Circle);
+
     /// <summary>False for sprites drawn as plain rectangles.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
