@@ -46,11 +46,20 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs before every frame's tick, after the window's input was read; bots and benchmarks feed input here.</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Milliseconds of the last frame spent in <see cref="Runtime.Tick"/>.</summary>
+    public double LastTickMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent issuing the draw calls of the scene, labels, UI and overlays.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
     /// <summary>Milliseconds of the last frame spent on the CPU before the buffer swap (tick, draw calls).</summary>
     public double LastCpuMilliseconds { get; private set; }
 
     /// <summary>Milliseconds of the last frame from its start to after the buffer swap.</summary>
     public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame's drawing spent inside raylib's DrawMesh: the driver's share, not the host's.</summary>
+    public double LastDrawMeshMilliseconds => _scene?.DrawMeshMilliseconds ?? 0;
 
     /// <summary>Draw calls of the last frame's scene.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
@@ -104,10 +113,14 @@ public sealed class RaylibHost : IDisposable
             _input.Feed(Runtime.Input, _screen);
             BeforeFrame?.Invoke();
             float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
+            double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
+            LastTickMilliseconds = _clock.Elapsed.TotalMilliseconds - before;
         }
 
+        double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
+        LastRenderMilliseconds = _clock.Elapsed.TotalMilliseconds - renderStart;
         if (shooting && ScreenshotDue()) TakeScreenshot();
 
         RL.BeginDrawing();
