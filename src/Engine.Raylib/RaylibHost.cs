@@ -134,6 +134,18 @@ public sealed class RaylibHost : IDisposable
         return !_done;
     }
 
+    /// <summary>Switches between the window and borderless fullscreen (as F11 does) and remembers the choice.</summary>
+    public void ToggleFullscreen()
+    {
+        if (_window is null) throw new InvalidOperationException("Open the host first.");
+        _window.ToggleFullscreen();
+        FitScreen();
+    }
+
+    /// <summary>Saves the last drawn frame (the game's picture, without bars) as a PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path) =>
+        _screen is not null ? _screen.SavePng(path) : throw new InvalidOperationException("Open the host first.");
+
     private void FitScreen()
     {
         var screen = _screen!;
@@ -165,7 +177,7 @@ public sealed class RaylibHost : IDisposable
     private void TakeScreenshot()
     {
         string path = Path.GetFullPath(_options.ScreenshotPath!);
-        if (_screen!.SavePng(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
+        if (SaveScreenshot(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
         else
         {
             Runtime.Log.Error($"Screenshot could not be written to '{path}'.");
