@@ -8,5 +8,6 @@ public static class BenchmarkList
         new FrameAllocBenchmark(),
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
+        new PresentationBenchmark(),
     ];
 }
