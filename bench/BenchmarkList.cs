@@ -9,5 +9,6 @@ public static class BenchmarkList
         new PrefsSaveBenchmark(),
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
+        new PresentationBenchmark(),
     ];
 }

@@ -71,7 +71,7 @@ public sealed class Canvas : Component
 
     protected internal override void Awake()
     {
-        if (GetComponent<RectTransform>() is null) GameObject.AddComponent<RectTransform>();
+        RectTransform.Of(GameObject);
     }
 
     protected internal override void OnEnable() => UIEventSystem.Of(Runtime).Add(this);
