@@ -6,5 +6,9 @@ public static class BenchmarkList
     [
         new FrameLoopBenchmark(),
         new FrameAllocBenchmark(),
+        new PrefsSaveBenchmark(),
+        new TweensBenchmark(),
+        new AnimatorsBenchmark(),
+        new PresentationBenchmark(),
     ];
 }

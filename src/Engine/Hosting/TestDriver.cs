@@ -41,6 +41,26 @@ public sealed class TestDriver
     /// <summary>Taps the middle of the screen.</summary>
     public void Tap() => Tap(Runtime.Screen.Width / 2f, Runtime.Screen.Height * 0.6f);
 
+    /// <summary>
+    /// Clicks the active, interactable button named <paramref name="name"/> the way a player
+    /// does: a tap on the centre of its rectangle, through the UI event system.
+    /// </summary>
+    public void PressButton(string name)
+    {
+        Button? found = null;
+        foreach (var b in Runtime.FindObjectsOfType<Button>())
+            if (b.Name == name && b.IsInteractable) { found = b; break; }
+        if (found is null) throw new InvalidOperationException($"No active, interactable button named '{name}'.");
+        TapElement(found.GameObject);
+    }
+
+    /// <summary>Taps the centre of a UI element's rectangle (one frame down, one frame up).</summary>
+    public void TapElement(GameObject element)
+    {
+        var rect = element.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{element.Name}' has no RectTransform.");
+        Tap(rect.ScreenCenter);
+    }
+
     /// <summary>Holds a key down for a number of frames, then lets go.</summary>
     public void PressKey(Key key, int frames = 1)
     {

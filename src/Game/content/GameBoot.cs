@@ -19,6 +19,7 @@ public static class GameBoot
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
+        PlayerPrefs.Use(runtime.GetOrAddService(rt => PreferenceStore.Open(dataDir, rt.Log)));
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => rt.Scenes.LoadScene(GameSceneIndex));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, _ => { });
         return runtime;
@@ -28,7 +29,11 @@ public static class GameBoot
     public static void Enter(Runtime runtime) => runtime.Scenes.LoadNow(StartSceneIndex);
 
     /// <summary>Writes what must outlive the process and closes the log.</summary>
-    public static void Shutdown(Runtime runtime) => runtime.Log.Dispose();
+    public static void Shutdown(Runtime runtime)
+    {
+        runtime.GetService<PreferenceStore>()?.Flush();
+        runtime.Log.Dispose();
+    }
 
     /// <summary>The fields of the headless run's closing JSON line, in order.</summary>
     public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime)

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// Poses a character built from primitives after its <see cref="Animator"/>: finds the limbs
+/// by name below its object ("Hips", "Spine", "Head", "ArmL", "ArmR", "LegL", "LegR"; any may be
+/// missing), keeps their rest placement, and every frame sets rest plus the state's pose, blended
+/// from the previous state's during a transition.
+/// </summary>
+public sealed class ProceduralRig : Component, IAnimatorRig
+{
+    private readonly Transform?[] _limbs = new Transform?[Pose.LimbCount];
+    private readonly Quaternion[] _restRotation = new Quaternion[Pose.LimbCount];
+    private readonly Vector3[] _restPosition = new Vector3[Pose.LimbCount];
+    private readonly Pose _current = new();
+    private readonly Pose _previous = new();
+    private Animator? _animator;
+
+    /// <summary>The animator to follow; the nearest one at or above this object unless set.</summary>
+    public Animator? Animator { get; set; }
+
+    /// <summary>Multiplies every angle and offset (0.5 for a calmer model).</summary>
+    public float Amount { get; set; } = 1f;
+
+    public Transform? GetLimb(Limb limb) => _limbs[(int)limb];
+
+    /// <summary>Finds the limbs again (after the model below was rebuilt) and takes their current placement as rest.</summary>
+    public void Bind()
+    {
+        for (int i = 0; i < Pose.LimbCount; i++)
+        {
+            var t = Transform.FindDeep(((Limb)i).ToString());
+            _limbs[i] = t;
+            if (t is null) continue;
+            _restRotation[i] = t.LocalRotation;
+            _restPosition[i] = t.LocalPosition;
+        }
+    }
+
+    protected internal override void Start() => Bind();
+
+    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).Add(this);
+
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+
+    void IAnimatorRig.Pose()
+    {
+        if (!Started) return;
+        _animator = Animator ?? (_animator.IsLive() ? _animator : GetComponentInParent<Animator>());
+        if (_animator is not { CurrentState: { } state } a) return;
+        PoseLibrary.Evaluate(state.Name, a.StateTime, a.Phase, a, _current);
+        float blend = a.Blend;
+        if (blend < 1f && a.PreviousState is { } prev)
+            PoseLibrary.Evaluate(prev.Name, a.PreviousStateTime, a.PreviousPhase, a, _previous);
+        for (int i = 0; i < Pose.LimbCount; i++)
+        {
+            var limb = _limbs[i];
+            if (limb is null || limb.GameObject.IsDestroyed) continue;
+            Vector3 rot = _current.Rotation[i];
+            Vector3 off = _current.Offset[i];
+            if (blend < 1f)
+            {
+                rot = Vector3.Lerp(_previous.Rotation[i], rot, blend);
+                off = Vector3.Lerp(_previous.Offset[i], off, blend);
+            }
+            limb.LocalRotation = _restRotation[i] * Mathf.Euler(rot * Amount);
+            limb.LocalPosition = _restPosition[i] + off * Amount;
+        }
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// A particle effect at its object: a burst when it starts (and at every loop), a steady emission
+/// rate, up to <see cref="MaxParticles"/> alive, each with a lifetime, speed, size and colour
+/// picked from ranges, pulled by gravity, fading to <see cref="EndColor"/> and growing by
+/// <see cref="EndSizeFactor"/> over its life. Random picks use the runtime's random source, so a
+/// seeded run is repeatable. The live particles are readable and writable as a span.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    private const float Gravity = 9.81f;
+
+    private Particle[] _buffer = [];
+    private int _count;
+    private float _time;
+    private float _emitDebt;
+    private bool _playing;
+    private bool _burstDue;
+
+    public float Duration { get; set; } = 1f;
+    public bool Looping { get; set; }
+    public bool PlayOnAwake { get; set; } = true;
+
+    public FloatRange StartLifetime { get; set; } = 1f;
+    public FloatRange StartSpeed { get; set; } = 5f;
+    public FloatRange StartSize { get; set; } = 0.2f;
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>The colour a particle reaches at the end of its life; null keeps its start colour.</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>Size at the end of a particle's life as a multiple of its start size.</summary>
+    public float EndSizeFactor { get; set; } = 1f;
+
+    /// <summary>Multiple of earth gravity pulling particles down (0 floats).</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Particles emitted at once when the effect starts and at every loop.</summary>
+    public int BurstCount { get; set; }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get; set; }
+
+    public int MaxParticles { get; set; } = 200;
+    public float SimulationSpeed { get; set; } = 1f;
+    public bool UseUnscaledTime { get; set; }
+
+    public EmitterShape Shape { get; set; } = EmitterShape.Cone;
+    public float ShapeRadius { get; set; } = 0.5f;
+    /// <summary>Half-angle of the cone in degrees.</summary>
+    public float ShapeAngle { get; set; } = 25f;
+    public Vector3 BoxSize { get; set; } = Vector3.One;
+
+    /// <summary>What a renderer draws per particle: null for a round billboard, else this mesh.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Seconds of the current cycle.</summary>
+    public float CycleTime => _time;
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles; edit them in place, or shorten with <see cref="SetParticleCount"/>.</summary>
+    public Span<Particle> Particles => _buffer.AsSpan(0, _count);
+
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool IsPlaying => _playing && (IsEmitting || _count > 0);
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Starts emitting from the start of a cycle; a playing effect goes on undisturbed.</summary>
+    public void Play(bool withChildren = true)
+    {
+        if (withChildren) ForChildren(static e => e.Play(false));
+        if (IsEmitting) return;
+        EnsureBuffer();
+        _playing = true;
+        IsEmitting = true;
+        _time = 0f;
+        _emitDebt = 0f;
+        _burstDue = true;
+    }
+
+    /// <summary>Stops emitting; the live particles play out.</summary>
+    public void Stop(bool withChildren = true)
+    {
+        if (withChildren) ForChildren(static e => e.Stop(false));
+        IsEmitting = false;
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        if (withChildren) ForChildren(static e => e.Clear(false));
+        _count = 0;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, as many as fit under the limit.</summary>
+    public void Emit(int count)
+    {
+        EnsureBuffer();
+        _playing = true;
+        var spawn = Transform.Position;
+        var rotation = Transform.Rotation;
+        for (int i = 0; i < count && _count < _buffer.Length; i++) Spawn(spawn, rotation);
+    }
+
+    public void SetParticleCount(int count) => _count = System.Math.Clamp(count, 0, _buffer.Length);
+
+    protected internal override void Awake() => EnsureBuffer();
+
+    protected internal override void OnEnable()
+    {
+        ParticleSystemRunner.Of(Runtime).Add(this);
+        if (PlayOnAwake && !_playing) Play(false);
+    }
+
+    protected internal override void OnDisable() => Runtime.GetService<ParticleSystemRunner>()?.Remove(this);
+
+    protected internal override void OnDestroy()
+    {
+        Runtime.GetService<ParticleSystemRunner>()?.Release(_buffer);
+        _buffer = [];
+        _count = 0;
+    }
+
+    internal void Simulate(float scaledDt, float unscaledDt)
+    {
+        if (!_playing) return;
+        float dt = (UseUnscaledTime ? unscaledDt : scaledDt) * SimulationSpeed;
+        if (dt <= 0f) return;
+        Age(dt);
+        if (IsEmitting) EmitFor(dt);
+        if (!IsEmitting && _count == 0) _playing = false;
+    }
+
+    private void EmitFor(float dt)
+    {
+        EnsureBuffer();
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (_burstDue)
+        {
+            _burstDue = false;
+            for (int i = 0; i < BurstCount && _count < _buffer.Length; i++) Spawn(position, rotation);
+        }
+        _time += dt;
+        _emitDebt += EmissionRate * dt;
+        while (_emitDebt >= 1f)
+        {
+            _emitDebt -= 1f;
+            if (_count < _buffer.Length) Spawn(position, rotation);
+        }
+        if (_time < Duration) return;
+        if (Looping)
+        {
+            _time -= Duration;
+            _burstDue = true;
+        }
+        else IsEmitting = false;
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = new Vector3(0, -Gravity * GravityModifier, 0);
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _buffer[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
+            {
+                _buffer[i] = _buffer[--_count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            float age = p.StartLifetime <= 0f ? 1f : 1f - p.RemainingLifetime / p.StartLifetime;
+            if (EndColor is { } end) p.Color = Color.Lerp(p.StartColor, end, age);
+            p.Size = p.StartSize * (1f + (EndSizeFactor - 1f) * age);
+        }
+    }
+
+    private void Spawn(Vector3 origin, Quaternion rotation)
+    {
+        var random = Random;
+        Vector3 offset, direction;
+        switch (Shape)
+        {
+            case EmitterShape.Sphere:
+                direction = RandomDirection(random);
+                offset = direction * ShapeRadius * MathF.Cbrt(random.Value);
+                break;
+            case EmitterShape.Box:
+                offset = new Vector3(random.Range(-0.5f, 0.5f) * BoxSize.X, random.Range(-0.5f, 0.5f) * BoxSize.Y, random.Range(-0.5f, 0.5f) * BoxSize.Z);
+                direction = Vector3.UnitY;
+                break;
+            default:
+                float a = random.Range(0f, MathF.PI * 2f);
+                float r = ShapeRadius * MathF.Sqrt(random.Value);
+                offset = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+                float tilt = random.Range(0f, ShapeAngle) * Mathf.Deg2Rad;
+                direction = new Vector3(MathF.Cos(a) * MathF.Sin(tilt), MathF.Cos(tilt), MathF.Sin(a) * MathF.Sin(tilt));
+                break;
+        }
+        if (Shape != EmitterShape.Sphere)
+        {
+            offset = Vector3.Transform(offset, rotation);
+            direction = Vector3.Transform(direction, rotation);
+        }
+        float life = MathF.Max(0.01f, StartLifetime.Sample(random));
+        float size = StartSize.Sample(random);
+        _buffer[_count++] = new Particle
+        {
+            Position = origin + offset,
+            Velocity = direction * StartSpeed.Sample(random),
+            Color = StartColor,
+            StartColor = StartColor,
+            Size = size,
+            StartSize = size,
+            RemainingLifetime = life,
+            StartLifetime = life,
+        };
+    }
+
+    private static Vector3 RandomDirection(GameRandom random)
+    {
+        float z = random.Range(-1f, 1f);
+        float a = random.Range(0f, MathF.PI * 2f);
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
+    }
+
+    private void EnsureBuffer()
+    {
+        int capacity = System.Math.Max(1, MaxParticles);
+        if (_buffer.Length == capacity || GameObject is null) return;
+        var runner = ParticleSystemRunner.Of(Runtime);
+        var fresh = runner.Rent(capacity);
+        _count = System.Math.Min(_count, capacity);
+        Array.Copy(_buffer, fresh, _count);
+        runner.Release(_buffer);
+        _buffer = fresh;
+    }
+
+    private void ForChildren(Action<ParticleEffect> act)
+    {
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], act);
+    }
+
+    private static void Visit(Transform t, Action<ParticleEffect> act)
+    {
+        if (t.GameObject.GetComponent<ParticleEffect>() is { } e) act(e);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], act);
+    }
+}

@@ -1,0 +1,323 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// Trigger and contact bookkeeping. After each step every collider pair (triggers) and body pair
+/// (contacts) that began or ended gives one enter or one exit, to the components of both sides.
+/// Pairs that went to sleep together keep their state: Jitter2 skips sleeping pairs, and a skipped
+/// pair is not a parted one. A collider that is disabled, deactivated or destroyed ends its pairs
+/// at once; the exits go only to the other side, whose object still runs.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Depth from which a contact is a real touch (Jitter2 also reports contacts it predicts).</summary>
+    internal const float TouchSlop = 0.01f;
+
+    private readonly List<ColliderPair> _triggerCandidates = new();
+    private readonly Dictionary<long, TriggerPair> _triggers = new();
+    private readonly Dictionary<long, ContactPair> _contacts = new();
+    private readonly Stack<TriggerPair> _triggerPool = new();
+    private readonly Stack<ContactPair> _contactPool = new();
+    private readonly List<long> _dropKeys = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private bool _dispatching;
+
+    internal readonly record struct ColliderPair(Collider A, Collider B);
+
+    private sealed class TriggerPair
+    {
+        public Collider A = null!;
+        public Collider B = null!;
+        public int Stamp;
+        public bool Inside;
+    }
+
+    private sealed class ContactPair
+    {
+        public PhysicsBody A = null!;
+        public PhysicsBody B = null!;
+        public Collider ColliderA = null!;
+        public Collider ColliderB = null!;
+        public Vector3 Point;
+        public Vector3 Normal;
+        public Vector3 RelativeVelocity;
+        public int Stamp;
+        public bool Touching;
+    }
+
+    private enum EventKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
+
+    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, bool ToA, bool ToB,
+        Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
+
+    // Contacts -------------------------------------------------------------------
+
+    internal void RecordTouch(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector pointA, in JVector pointB, in JVector normal)
+    {
+        if (shapeA.RigidBody?.Tag is not PhysicsBody ba || shapeB.RigidBody?.Tag is not PhysicsBody bb) return;
+        var ca = ba.ColliderOf(shapeA);
+        var cb = bb.ColliderOf(shapeB);
+        if (ca is null || cb is null) return;
+        // Jitter2 pushes B along the normal; keep pairs in body-id order with the normal from A to B.
+        Vector3 n = normal.ToN();
+        if (ba.Id > bb.Id)
+        {
+            (ba, bb) = (bb, ba);
+            (ca, cb) = (cb, ca);
+            n = -n;
+        }
+        long key = PairKey(ba.Id, bb.Id);
+        if (!_contacts.TryGetValue(key, out var pair))
+        {
+            pair = _contactPool.Count > 0 ? _contactPool.Pop() : new ContactPair();
+            pair.A = ba;
+            pair.B = bb;
+            pair.Touching = false;
+            _contacts.Add(key, pair);
+        }
+        else if (pair.Stamp == Stamp) return;
+        pair.Stamp = Stamp;
+        if (pair.Touching) return;
+        pair.ColliderA = ca;
+        pair.ColliderB = cb;
+        pair.Point = (pointA.ToN() + pointB.ToN()) * 0.5f;
+        pair.Normal = n;
+        pair.RelativeVelocity = bb.Velocity - ba.Velocity;
+    }
+
+    private void UpdateContacts()
+    {
+        foreach (var (key, pair) in _contacts)
+        {
+            if (pair.Stamp == Stamp)
+            {
+                if (pair.Touching) continue;
+                pair.Touching = true;
+                Enqueue(EventKind.CollisionEnter, pair, true, true);
+                continue;
+            }
+            if (pair.Touching && Asleep(pair.A) && Asleep(pair.B)) continue;
+            if (pair.Touching)
+            {
+                pair.RelativeVelocity = pair.B.Velocity - pair.A.Velocity;
+                Enqueue(EventKind.CollisionExit, pair, true, true);
+            }
+            _dropKeys.Add(key);
+        }
+        DropContacts();
+    }
+
+    private static bool Asleep(PhysicsBody? b) => b is { Removed: false, Body.IsActive: false };
+
+    private void LeaveContacts(PhysicsBody pb)
+    {
+        foreach (var (key, pair) in _contacts)
+        {
+            if (pair.A != pb && pair.B != pb) continue;
+            if (pair.Touching) Enqueue(EventKind.CollisionExit, pair, pair.B == pb, pair.A == pb);
+            _dropKeys.Add(key);
+        }
+        DropContacts();
+    }
+
+    private void LeaveContacts(Collider c)
+    {
+        foreach (var (key, pair) in _contacts)
+        {
+            bool isA = pair.ColliderA == c, isB = pair.ColliderB == c;
+            if (!isA && !isB) continue;
+            if (pair.Touching) Enqueue(EventKind.CollisionExit, pair, isB, isA);
+            _dropKeys.Add(key);
+        }
+        DropContacts();
+    }
+
+    private void DropContacts()
+    {
+        foreach (long key in _dropKeys)
+            if (_contacts.Remove(key, out var pair))
+            {
+                pair.A = pair.B = null!;
+                pair.ColliderA = pair.ColliderB = null!;
+                _contactPool.Push(pair);
+            }
+        _dropKeys.Clear();
+    }
+
+    // Triggers ---------------------------------------------------------------------
+
+    private void UpdateTriggers()
+    {
+        for (int i = 0; i < _triggerCandidates.Count; i++)
+        {
+            var (a, b) = _triggerCandidates[i];
+            long key = PairKey(a.Id, b.Id);
+            _triggers.TryGetValue(key, out var pair);
+            if (pair is not null && pair.Stamp == Stamp) continue;
+            if (!Overlapping(a, b)) continue;
+            if (pair is null)
+            {
+                pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+                pair.A = a;
+                pair.B = b;
+                pair.Inside = false;
+                _triggers.Add(key, pair);
+            }
+            pair.Stamp = Stamp;
+            if (pair.Inside) continue;
+            pair.Inside = true;
+            Enqueue(EventKind.TriggerEnter, pair.A, pair.B, true, true);
+        }
+        _triggerCandidates.Clear();
+        foreach (var (key, pair) in _triggers)
+        {
+            if (pair.Stamp == Stamp) continue;
+            if (pair.Inside && Asleep(pair.A.Body) && Asleep(pair.B.Body)) continue;
+            if (pair.Inside) Enqueue(EventKind.TriggerExit, pair.A, pair.B, true, true);
+            _dropKeys.Add(key);
+        }
+        DropTriggers();
+    }
+
+    private static bool Overlapping(Collider a, Collider b)
+    {
+        RigidBodyShape? sa = a.Shape, sb = b.Shape;
+        if (sa is null || sb is null || a.Body is null || b.Body is null) return false;
+        var ba = a.Body.Body;
+        var bb = b.Body.Body;
+        return NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    private void LeaveTriggers(Collider c)
+    {
+        foreach (var (key, pair) in _triggers)
+        {
+            bool isA = pair.A == c, isB = pair.B == c;
+            if (!isA && !isB) continue;
+            if (pair.Inside) Enqueue(EventKind.TriggerExit, pair.A, pair.B, isB, isA);
+            _dropKeys.Add(key);
+        }
+        DropTriggers();
+    }
+
+    private void DropTriggers()
+    {
+        foreach (long key in _dropKeys)
+            if (_triggers.Remove(key, out var pair))
+            {
+                pair.A = pair.B = null!;
+                _triggerPool.Push(pair);
+            }
+        _dropKeys.Clear();
+    }
+
+    // Leaving on removal -----------------------------------------------------------
+
+    private void LeaveAll(Collider c)
+    {
+        LeaveTriggers(c);
+        LeaveContacts(c);
+        Dispatch();
+    }
+
+    private void LeaveAll(PhysicsBody pb)
+    {
+        foreach (var c in pb.Colliders) LeaveTriggers(c);
+        LeaveContacts(pb);
+        Dispatch();
+    }
+
+    // Delivery -----------------------------------------------------------------------
+
+    private void Enqueue(EventKind kind, Collider a, Collider b, bool toA, bool toB) =>
+        _events.Add(new PhysicsEvent(kind, a, b, toA, toB, default, default, default));
+
+    private void Enqueue(EventKind kind, ContactPair p, bool toA, bool toB) =>
+        _events.Add(new PhysicsEvent(kind, p.ColliderA, p.ColliderB, toA, toB, p.Point, p.Normal, p.RelativeVelocity));
+
+    /// <summary>Delivers queued events; handlers that disable colliders add their exits to the same run.</summary>
+    private void Dispatch()
+    {
+        if (_dispatching || _events.Count == 0) return;
+        _dispatching = true;
+        try
+        {
+            for (int i = 0; i < _events.Count; i++) Deliver(_events[i]);
+        }
+        finally
+        {
+            _events.Clear();
+            _dispatching = false;
+        }
+    }
+
+    private void Deliver(in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case EventKind.TriggerEnter:
+            case EventKind.TriggerExit:
+                bool enter = e.Kind == EventKind.TriggerEnter;
+                if (e.ToA) SendTrigger(e.A.GameObject, e.B, enter);
+                if (e.ToB) SendTrigger(e.B.GameObject, e.A, enter);
+                break;
+            default:
+                bool begin = e.Kind == EventKind.CollisionEnter;
+                if (e.ToA) SendContact(e.A, new Collision(e.B, e.RelativeVelocity, e.Point, -e.Normal), begin);
+                if (e.ToB) SendContact(e.B, new Collision(e.A, -e.RelativeVelocity, e.Point, e.Normal), begin);
+                break;
+        }
+    }
+
+    private void SendTrigger(GameObject go, Collider other, bool enter)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Error($"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {c} failed: {ex}");
+            }
+        }
+    }
+
+    /// <summary>Contacts go to the body's object, and to the touching collider's object when that is a child.</summary>
+    private void SendContact(Collider own, Collision collision, bool begin)
+    {
+        var owner = own.Body?.Owner ?? own.GameObject;
+        SendContact(owner, collision, begin);
+        if (own.GameObject != owner) SendContact(own.GameObject, collision, begin);
+    }
+
+    private void SendContact(GameObject go, Collision collision, bool begin)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (begin) c.OnCollisionEnter(collision);
+                else c.OnCollisionExit(collision);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Error($"{(begin ? "OnCollisionEnter" : "OnCollisionExit")} of {c} failed: {ex}");
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>Ray casts and overlap queries. Triggers are hit unless asked not to (course markers are triggers).</summary>
+public sealed partial class PhysicsWorld
+{
+    private const float LongestRay = 1e6f;
+
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private int _queryMask;
+    private bool _queryTriggers;
+
+    /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, bool queryTriggers = true)
+    {
+        hit = default;
+        if (!Ray(ref direction, ref maxDistance)) return false;
+        Sync();
+        _queryMask = layerMask;
+        _queryTriggers = queryTriggers;
+        if (!_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null,
+                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)) return false;
+        var c = ColliderOf(proxy);
+        if (c is null) return false;
+        hit = new RaycastHit(c, origin + direction * lambda, normal.ToN(), lambda);
+        return true;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Every collider the ray meets, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, bool queryTriggers = true)
+    {
+        results.Clear();
+        if (!Ray(ref direction, ref maxDistance)) return 0;
+        Sync();
+        _queryMask = layerMask;
+        _queryTriggers = queryTriggers;
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, o, d);
+        foreach (var proxy in _candidates)
+        {
+            if (!RayPre(proxy) || proxy is not RigidBodyShape shape) continue;
+            if (!shape.RayCast(o, d, out JVector normal, out float lambda) || lambda > maxDistance) continue;
+            results.Add(new RaycastHit(ColliderOf(shape)!, origin + direction * lambda, normal.ToN(), lambda));
+        }
+        _candidates.Clear();
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, bool queryTriggers = true)
+    {
+        var list = new List<RaycastHit>();
+        RaycastAll(origin, direction, list, maxDistance, layerMask, queryTriggers);
+        return list.ToArray();
+    }
+
+    /// <summary>Colliders on <paramref name="layerMask"/> that overlap a sphere, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.All,
+        bool queryTriggers = true)
+    {
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, MinimumSize));
+        return Overlap(sphere, center, Quaternion.Identity, new Vector3(radius), results, layerMask, queryTriggers);
+    }
+
+    /// <summary>Colliders that overlap a box of <paramref name="halfExtents"/> turned by <paramref name="rotation"/>.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results,
+        int layerMask = LayerMask.All, bool queryTriggers = true)
+    {
+        var box = SupportPrimitives.CreateBox(Vector3.Max(halfExtents, new Vector3(MinimumSize)).ToJ());
+        float reach = halfExtents.Length();
+        return Overlap(box, center, rotation, new Vector3(reach), results, layerMask, queryTriggers);
+    }
+
+    private int Overlap<T>(in T support, Vector3 center, Quaternion rotation, Vector3 reach, List<Collider> results,
+        int layerMask, bool queryTriggers) where T : ISupportMappable
+    {
+        results.Clear();
+        Sync();
+        _queryMask = layerMask;
+        _queryTriggers = queryTriggers;
+        var bounds = new JBoundingBox((center - reach).ToJ(), (center + reach).ToJ());
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, bounds);
+        JQuaternion turn = rotation.ToJ();
+        JVector position = center.ToJ();
+        foreach (var proxy in _candidates)
+        {
+            if (!RayPre(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody is null) continue;
+            var body = shape.RigidBody;
+            if (!NarrowPhase.Overlap(support, shape, turn, body.Orientation, position, body.Position)) continue;
+            var c = ColliderOf(shape)!;
+            if (!results.Contains(c)) results.Add(c);
+        }
+        _candidates.Clear();
+        return results.Count;
+    }
+
+    private static bool Ray(ref Vector3 direction, ref float maxDistance)
+    {
+        float length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f)) return false;
+        direction /= length;
+        if (maxDistance > LongestRay) maxDistance = LongestRay;
+        return true;
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        var c = ColliderOf(proxy);
+        if (c is null || (!_queryTriggers && c.IsTrigger)) return false;
+        return (_queryMask & (1 << (c.GameObject.Layer & 31))) != 0;
+    }
+
+    private static Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape shape ? (shape.RigidBody?.Tag as PhysicsBody)?.ColliderOf(shape) : null;
+}

@@ -1,0 +1,485 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// The physics of one runtime, on Jitter2. Every fixed step (0.02 s) runs Jitter2 in two
+/// substeps of 0.01 s (it wants steps of 1/60 s or less), writes dynamic bodies back to their
+/// transforms, then delivers trigger and contact callbacks. Game code talks to the components
+/// and to this service only; Jitter2 types never leave the physics folder.
+/// </summary>
+public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
+{
+    /// <summary>Smallest shape size; Jitter2 rejects zero sizes.</summary>
+    public const float MinimumSize = 1e-3f;
+
+    /// <summary>A kinematic move longer than this in one step is a jump, not a sweep.</summary>
+    public const float TeleportDistance = 4f;
+
+    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly List<PhysicsBody> _moving = new();
+    private readonly List<Collider> _pending = new();
+    private readonly List<Collider> _poseDirty = new();
+    private readonly List<Collider> _scratch = new();
+    private readonly uint[] _layerIgnores = new uint[32];
+    private readonly HashSet<long> _ignoredPairs = new();
+    private int _nextBodyId = 1;
+    private int _nextColliderId = 1;
+    private int _stepsPerFixedStep = 1;
+    private int _bodyCount;
+
+    public PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new World { SubstepCount = 2 };
+        var filter = new PhysicsFilter(this);
+        _world.BroadPhaseFilter = filter;
+        _world.NarrowPhaseFilter = filter;
+        _rayPre = RayPre;
+    }
+
+    /// <summary>The runtime's physics world, made on first use.</summary>
+    public static PhysicsWorld Get(Runtime runtime) => runtime.GetOrAddService(static rt => new PhysicsWorld(rt));
+
+    /// <summary>Physics steps before the other fixed-step systems.</summary>
+    public int Order => -100;
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToN();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Jitter2 substeps inside each Jitter2 step (default 2).</summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = System.Math.Max(1, value);
+    }
+
+    /// <summary>Jitter2 steps per fixed step, each of an equal share of it (default 1, see <see cref="Substeps"/>).</summary>
+    public int StepsPerFixedStep
+    {
+        get => _stepsPerFixedStep;
+        set
+        {
+            _stepsPerFixedStep = System.Math.Max(1, value);
+            foreach (var b in _moving) b.ApplyDamping();
+        }
+    }
+
+    /// <summary>Resting islands of bodies go to sleep (and wake as a unit when touched).</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    /// <summary>Bodies in the Jitter2 world (static ones included).</summary>
+    public int BodyCount => _bodyCount;
+
+    internal bool WritingTransforms { get; private set; }
+
+    internal int Stamp { get; private set; }
+
+    // Layers and ignored pairs -----------------------------------------------------
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        uint bitA = (uint)LayerMask.Bit(layerA), bitB = (uint)LayerMask.Bit(layerB);
+        if (ignore)
+        {
+            _layerIgnores[layerA] |= bitB;
+            _layerIgnores[layerB] |= bitA;
+        }
+        else
+        {
+            _layerIgnores[layerA] &= ~bitB;
+            _layerIgnores[layerB] &= ~bitA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        (_layerIgnores[layerA] & (uint)LayerMask.Bit(layerB)) != 0;
+
+    /// <summary>Makes two colliders pass through each other (and report nothing), or undoes it.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        EnsureId(a);
+        EnsureId(b);
+        long key = PairKey(a.Id, b.Id);
+        if (ignore)
+        {
+            _ignoredPairs.Add(key);
+            a.HasIgnores = b.HasIgnores = true;
+        }
+        else _ignoredPairs.Remove(key);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) =>
+        a.Id != 0 && b.Id != 0 && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
+
+    /// <summary>The broad-phase decision for two shapes: false skips the contact (triggers are recorded instead).</summary>
+    internal bool AcceptPair(Collider a, Collider b)
+    {
+        int la = a.GameObject.Layer & 31, lb = b.GameObject.Layer & 31;
+        if ((_layerIgnores[la] & (1u << lb)) != 0) return false;
+        if (a.HasIgnores && b.HasIgnores && _ignoredPairs.Contains(PairKey(a.Id, b.Id))) return false;
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            _triggerCandidates.Add(new ColliderPair(a, b));
+            return false;
+        }
+        return true;
+    }
+
+    internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void EnsureId(Collider c)
+    {
+        if (c.Id == 0) c.Id = _nextColliderId++;
+    }
+
+    // Registration ----------------------------------------------------------------
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        var t = rb.Transform;
+        RigidBody body = _world.CreateRigidBody();
+        _bodyCount++;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        var pb = new PhysicsBody(this, _nextBodyId++, body, rb.GameObject, rb);
+        rb.Body = pb;
+        pb.ApplyMotionType();
+        body.EnableCcd = rb.ContinuousCollision;
+        body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
+        pb.ApplyDamping();
+        pb.Velocity = rb.InitialVelocity;
+        pb.AngularVelocity = rb.InitialAngularVelocity;
+        pb.WrittenPosition = t.Position;
+        pb.WrittenRotation = t.Rotation;
+        t.Moved += pb.MovedHandler;
+        ListMoving(pb);
+
+        // Colliders below that have no closer Rigidbody become this body's shapes.
+        _scratch.Clear();
+        rb.GameObject.CollectInChildren(_scratch);
+        foreach (var c in _scratch)
+            if (c.World == this && c.IsRunning && c.Body != pb) MarkPending(c);
+        _scratch.Clear();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        var pb = rb.Body;
+        if (pb is null) return;
+        rb.Body = null;
+        LeaveAll(pb);
+        _scratch.Clear();
+        _scratch.AddRange(pb.Colliders);
+        foreach (var c in _scratch)
+        {
+            c.Body = null;
+            c.Shape = null;
+            UnhookCollider(c);
+            if (c.IsRunning && !c.IsDestroying) MarkPending(c);
+        }
+        _scratch.Clear();
+        pb.Colliders.Clear();
+        Retire(pb);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        c.World = this;
+        EnsureId(c);
+        MarkPending(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.Pending)
+        {
+            c.Pending = false;
+            _pending.Remove(c);
+        }
+        LeaveAll(c);
+        Detach(c);
+    }
+
+    internal void MarkShapeDirty(Collider c)
+    {
+        if (c.Body is not null) MarkPending(c);
+    }
+
+    internal void MarkPoseDirty(Collider c)
+    {
+        if (c.PoseDirty || c.Body is null) return;
+        c.PoseDirty = true;
+        _poseDirty.Add(c);
+    }
+
+    internal void ListMoving(PhysicsBody pb)
+    {
+        if (pb.Listed) return;
+        pb.Listed = true;
+        _moving.Add(pb);
+    }
+
+    /// <summary>Jitter2 damps by a fraction per step; this gives the same loss per second at any step length.</summary>
+    internal float DampingPerStep(float perSecond)
+    {
+        float step = _runtime.Time.FixedDeltaTime / _stepsPerFixedStep;
+        return System.Math.Clamp(1f - MathF.Exp(-perSecond * step), 0f, 1f);
+    }
+
+    private void MarkPending(Collider c)
+    {
+        if (c.Pending) return;
+        c.Pending = true;
+        _pending.Add(c);
+    }
+
+    /// <summary>Attaches colliders enabled since the last call and rebuilds shapes whose placement changed.</summary>
+    internal void Sync()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            if (!c.Pending) continue;
+            c.Pending = false;
+            if (!c.IsRunning || c.IsDestroying) continue;
+            Detach(c);
+            Attach(c);
+        }
+        _pending.Clear();
+        for (int i = 0; i < _poseDirty.Count; i++)
+        {
+            var c = _poseDirty[i];
+            c.PoseDirty = false;
+            if (c.Body is null || c.Body.Removed) continue;
+            Place(c, c.Body.Owner, out var pos, out var rot, out var scale);
+            if (Near(pos, c.PlacedPosition) && Near(rot, c.PlacedRotation) && Near(scale, c.PlacedScale)) continue;
+            Reshape(c);
+        }
+        _poseDirty.Clear();
+    }
+
+    private void Attach(Collider c)
+    {
+        var rb = FindOwner(c);
+        PhysicsBody pb;
+        if (rb is not null) pb = rb.Body!;
+        else
+        {
+            var t = c.Transform;
+            RigidBody body = _world.CreateRigidBody();
+            _bodyCount++;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+            body.MotionType = c.Moves ? MotionType.Kinematic : MotionType.Static;
+            pb = new PhysicsBody(this, _nextBodyId++, body, c.GameObject, null);
+            if (c.Moves) ListMoving(pb);
+            pb.WrittenPosition = t.Position;
+            pb.WrittenRotation = t.Rotation;
+            t.Moved += pb.MovedHandler;
+        }
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        c.Shape = BuildShape(c, pb.Owner);
+        pb.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        pb.ApplyMass();
+        pb.ApplyMaterial();
+        c.MovedHandler ??= _ => { if (!WritingTransforms) MarkPoseDirty(c); };
+        c.Transform.Moved += c.MovedHandler;
+    }
+
+    private void Detach(Collider c)
+    {
+        var pb = c.Body;
+        if (pb is null) return;
+        var shape = c.Shape;
+        c.Body = null;
+        c.Shape = null;
+        UnhookCollider(c);
+        pb.Colliders.Remove(c);
+        if (pb.Rigidbody is null) Retire(pb);
+        else if (!pb.Removed && shape is not null)
+        {
+            pb.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            pb.ApplyMass();
+            pb.ApplyMaterial();
+        }
+    }
+
+    /// <summary>Rebuilds a moved static collider's body at its new place as a kinematic body.</summary>
+    internal void Unfreeze(PhysicsBody pb)
+    {
+        var c = pb.Colliders[0];
+        c.Moves = true;
+        Detach(c);
+        Attach(c);
+    }
+
+    private void UnhookCollider(Collider c)
+    {
+        if (c.MovedHandler is not null) c.Transform.Moved -= c.MovedHandler;
+    }
+
+    private void Reshape(Collider c)
+    {
+        var pb = c.Body!;
+        pb.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        c.Shape = BuildShape(c, pb.Owner);
+        pb.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        pb.ApplyMass();
+    }
+
+    /// <summary>Takes a body out of Jitter2 for good; it is never touched again.</summary>
+    private void Retire(PhysicsBody pb)
+    {
+        if (pb.Removed) return;
+        LeaveContacts(pb);
+        pb.Owner.Transform.Moved -= pb.MovedHandler;
+        pb.Removed = true;
+        _world.Remove(pb.Body);
+        _bodyCount--;
+        if (pb.Listed) _moving.Remove(pb);
+    }
+
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody { IsRunning: true, IsDestroying: false, Body: not null } rb) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>Where the collider's shape sits in its body's frame, and the scale of its object.</summary>
+    private static void Place(Collider c, GameObject owner, out Vector3 offset, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = c.Transform;
+        scale = Vector3.Abs(t.LossyScale);
+        if (c.GameObject == owner)
+        {
+            rotation = Quaternion.Identity;
+            offset = c.Center * scale;
+            return;
+        }
+        var o = owner.Transform;
+        Quaternion inv = Quaternion.Conjugate(o.Rotation);
+        rotation = Quaternion.Normalize(inv * t.Rotation);
+        offset = Vector3.Transform(t.Position - o.Position, inv) + Vector3.Transform(c.Center * scale, rotation);
+    }
+
+    private static RigidBodyShape BuildShape(Collider c, GameObject owner)
+    {
+        Place(c, owner, out var offset, out var rotation, out var scale);
+        c.PlacedPosition = offset;
+        c.PlacedRotation = rotation;
+        c.PlacedScale = scale;
+        RigidBodyShape shape = c.CreateBaseShape(scale);
+        bool turned = !Near(rotation, Quaternion.Identity);
+        if (!turned && offset.LengthSquared() < 1e-12f) return shape;
+        if (!turned) return new TransformedShape(shape, offset.ToJ());
+        JVector translation = offset.ToJ();
+        JMatrix turn = JMatrix.CreateFromQuaternion(rotation.ToJ());
+        return new TransformedShape(shape, translation, turn);
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+
+    // The step ------------------------------------------------------------------------
+
+    public void FixedStep(float dt)
+    {
+        Sync();
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var pb = _moving[i];
+            if (pb.Body.MotionType == MotionType.Kinematic) Drive(pb, dt);
+        }
+        Stamp++;
+        _triggerCandidates.Clear();
+        float part = dt / _stepsPerFixedStep;
+        for (int i = 0; i < _stepsPerFixedStep; i++) _world.Step(part, false);
+        WriteBack();
+        UpdateTriggers();
+        UpdateContacts();
+        Dispatch();
+    }
+
+    /// <summary>A kinematic body follows its transform by velocity over the step, so it pushes what it meets.</summary>
+    private static void Drive(PhysicsBody pb, float dt)
+    {
+        RigidBody body = pb.Body;
+        if (!pb.Moved)
+        {
+            if (!pb.DrivenLastStep) return;
+            pb.DrivenLastStep = false;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        pb.Moved = false;
+        var t = pb.Owner.Transform;
+        Vector3 target = t.Position;
+        Quaternion turn = t.Rotation;
+        Vector3 delta = target - body.Position.ToN();
+        if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
+        {
+            body.Position = target.ToJ();
+            body.Orientation = turn.ToJ();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            pb.DrivenLastStep = false;
+            return;
+        }
+        body.Velocity = (delta / dt).ToJ();
+        Quaternion q = turn * Quaternion.Conjugate(body.Orientation.ToN());
+        if (q.W < 0f) q = -q;
+        var axis = new Vector3(q.X, q.Y, q.Z);
+        float sinHalf = axis.Length();
+        Vector3 spin = sinHalf < 1e-7f ? Vector3.Zero : axis / sinHalf * (2f * MathF.Atan2(sinHalf, q.W) / dt);
+        body.AngularVelocity = spin.ToJ();
+        pb.DrivenLastStep = true;
+    }
+
+    private void WriteBack()
+    {
+        WritingTransforms = true;
+        try
+        {
+            for (int i = 0; i < _moving.Count; i++)
+            {
+                var pb = _moving[i];
+                RigidBody body = pb.Body;
+                if (body.MotionType == MotionType.Static || pb.DrivenLastStep) continue;
+                Vector3 p = body.Position.ToN();
+                Quaternion r = body.Orientation.ToN();
+                if (p == pb.WrittenPosition && r == pb.WrittenRotation) continue;
+                pb.WrittenPosition = p;
+                pb.WrittenRotation = r;
+                pb.Owner.Transform.SetPositionAndRotation(p, r);
+            }
+        }
+        finally
+        {
+            WritingTransforms = false;
+        }
+    }
+
+    public void Dispose() => _world.Dispose();
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private static (TestScene, Animator) Runner()
+    {
+        var scene = new TestScene(0.05f);
+        var go = scene.Create("Runner");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Character;
+        return (scene, animator);
+    }
+
+    [Fact]
+    public void Trigger_IsConsumedByTheTransitionThatUsesIt()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        a.SetBool("CanRun", true);
+        scene.Step();
+        Assert.Equal("Run", a.CurrentStateName);
+
+        a.SetTrigger("Jump");
+        scene.Step();
+        Assert.Equal("Jump", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("Jump"));
+        scene.Step(3);
+        Assert.Equal("Jump", a.CurrentStateName); // not re-entered: the trigger is gone
+        Assert.True(a.StateTime > 0.1f);
+    }
+
+    [Fact]
+    public void Trigger_NoTransitionTakesIt_StaysSetUntilReset()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        a.SetBool("Dead", true);
+        scene.Step();
+        a.SetTrigger("Slide");
+        scene.Step(5);
+        Assert.Equal("Dead", a.CurrentStateName);
+        Assert.True(a.IsTriggerSet("Slide"));
+        a.ResetTrigger("Slide");
+        Assert.False(a.IsTriggerSet("Slide"));
+    }
+
+    [Fact]
+    public void ExitTime_SlideReturnsToRunAfterItsLength()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        a.SetBool("CanRun", true);
+        scene.Step();
+        a.SetTrigger("Slide");
+        scene.Step(17); // 0.85 s of a 0.9 s slide
+        Assert.Equal("Slide", a.CurrentStateName);
+        scene.Step(2);
+        Assert.Equal("Run", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void HashAndName_AddressTheSameParameter()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        int hash = Animator.StringToHash("LeftWall");
+        Assert.Equal(hash, Animator.StringToHash("LeftWall"));
+        Assert.NotEqual(hash, Animator.StringToHash("RightWall"));
+        a.SetBool(hash, true);
+        Assert.True(a.GetBool("LeftWall"));
+    }
+
+    [Fact]
+    public void Speed_ZeroFreezes_AndADisabledAnimatorHolds()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        scene.Step(2);
+        float t = a.StateTime;
+        a.Speed = 0f;
+        scene.Step(4);
+        Assert.Equal(t, a.StateTime);
+        a.Speed = 1f;
+        a.Enabled = false;
+        a.SetBool("CanRun", true);
+        scene.Step(4);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void AnyState_DeadWinsOverEverything_AndDoesNotRestartItself()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        a.SetBool("CanRun", true);
+        scene.Step();
+        a.SetBool("Dead", true);
+        a.SetTrigger("Jump");
+        scene.Step();
+        Assert.Equal("Dead", a.CurrentStateName);
+        scene.Step(10);
+        Assert.Equal("Dead", a.CurrentStateName);
+        Assert.True(a.NormalizedTime >= 0.8f);
+    }
+
+    [Fact]
+    public void UnknownParameter_IsLoggedAndIgnored()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        a.SetBool("Flying", true);
+        Assert.False(a.GetBool("Flying"));
+        Assert.True(scene.Runtime.Log.Contains("Flying"));
+    }
+
+    [Fact]
+    public void Rig_RunSwingsTheLegs_DeadLaysTheBodyDown()
+    {
+        var (scene, a) = Runner();
+        using var _ = scene;
+        var hips = scene.Create("Hips", a.Transform);
+        var legL = scene.Create("LegL", hips.Transform);
+        a.GameObject.AddComponent<ProceduralRig>();
+        a.SetBool("CanRun", true);
+        scene.Step(4); // a quarter cycle past the blend: the leg is forward
+        var forward = legL.Transform.LocalRotation;
+        scene.Step(6);
+        Assert.True(Quaternion.Dot(forward, legL.Transform.LocalRotation) < 0.95f);
+
+        a.SetBool("Dead", true);
+        scene.Step(20);
+        var down = Vector3.Transform(Vector3.UnitY, hips.Transform.LocalRotation);
+        Assert.True(MathF.Abs(down.Y) < 0.1f, $"hips up axis {down}");
+    }
+
+    [Fact]
+    public void WindowRig_MoveInRisesFromOffScreenToItsPlace()
+    {
+        using var scene = new TestScene(0.05f);
+        var canvas = scene.Create("Canvas").AddComponent<Canvas>();
+        var window = scene.Create("Window", canvas.Transform);
+        var rect = window.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(0, 100);
+        var animator = window.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.UIWindow;
+        window.AddComponent<UIWindowRig>();
+        scene.Step();
+        Assert.True(rect.AnchoredPosition.Y < -1000f);
+        Assert.Equal(0f, window.GetComponent<CanvasGroup>()!.Alpha);
+
+        animator.SetTrigger("MoveIn");
+        scene.Step(4);
+        Assert.Equal("MoveIn", animator.CurrentStateName);
+        scene.Step(6);
+        Assert.Equal("In", animator.CurrentStateName);
+        Assert.Equal(new Vector2(0, 100), rect.AnchoredPosition);
+        Assert.Equal(1f, window.GetComponent<CanvasGroup>()!.Alpha);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void FallingBall_RestsOnBox_TouchesOnce()
+    {
+        using var s = new PhysicsScene();
+        var box = s.Box("Box", new Vector3(0, 0.5f, 0), new Vector3(4, 1, 4));
+        var boxEvents = box.AddComponent<EventRecorder>();
+        var ball = s.Sphere("Ball", new Vector3(0, 3, 0));
+        var rb = PhysicsScene.Body(ball);
+        var ballEvents = ball.AddComponent<EventRecorder>();
+
+        s.Seconds(3f);
+
+        Assert.InRange(ball.Transform.Position.Y, 1.45f, 1.55f);
+        Assert.Equal(["hit:Ball"], boxEvents.Events);
+        Assert.Equal(["hit:Box"], ballEvents.Events);
+        var hit = boxEvents.Collisions[0];
+        Assert.Same(ball, hit.GameObject);
+        Assert.True(hit.RelativeVelocity.Y < -3f, $"relative velocity {hit.RelativeVelocity}");
+        Assert.True(Vector3.Dot(hit.Normal, Vector3.UnitY) < -0.9f, $"normal {hit.Normal}");
+        s.Seconds(2f);
+        Assert.True(rb.IsSleeping);
+        Assert.Single(boxEvents.Events);
+    }
+
+    [Fact]
+    public void FreezePositionY_HoldsHeightUnderGravity()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Sphere("Ball", new Vector3(0, 5, 0));
+        var rb = PhysicsScene.Body(ball);
+        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        rb.Velocity = new Vector3(1, 0, 0);
+
+        s.Seconds(1f);
+
+        Assert.Equal(5f, ball.Transform.Position.Y, 3);
+        Assert.InRange(ball.Transform.Position.X, 0.9f, 1.1f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 10f, 5f)]
+    [InlineData(ForceMode.VelocityChange, 10f, 10f)]
+    [InlineData(ForceMode.Force, 100f, 1f)]
+    [InlineData(ForceMode.Acceleration, 100f, 2f)]
+    public void AddForce_WithMassTwo_ChangesVelocityByMode(ForceMode mode, float amount, float expected)
+    {
+        using var s = new PhysicsScene();
+        var rb = PhysicsScene.Body(s.Sphere("Ball", Vector3.Zero), gravity: false, mass: 2f);
+        rb.Drag = 0f;
+        s.Step();
+
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        s.Step(2);
+
+        Assert.Equal(expected, rb.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void Drag_SlowsBodyPerSecond()
+    {
+        using var s = new PhysicsScene();
+        var rb = PhysicsScene.Body(s.Sphere("Ball", Vector3.Zero), gravity: false);
+        rb.Drag = 1f;
+        rb.Velocity = new Vector3(10, 0, 0);
+
+        s.Seconds(1f);
+
+        Assert.InRange(rb.Velocity.X, 10f / MathF.E - 0.3f, 10f / MathF.E + 0.3f);
+    }
+
+    [Fact]
+    public void SettingTransform_MovesDynamicBodyAtOnce()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Sphere("Ball", Vector3.Zero);
+        var rb = PhysicsScene.Body(ball, gravity: false);
+        s.Step();
+
+        ball.Transform.Position = new Vector3(3, 4, 5);
+
+        Assert.Equal(new Vector3(3, 4, 5), rb.Position);
+        s.Step();
+        Assert.Equal(new Vector3(3, 4, 5), ball.Transform.Position);
+    }
+
+    [Fact]
+    public void KinematicMovedByTransform_PushesDynamicBody()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var pusher = s.Box("Pusher", new Vector3(-2, 0.5f, 0), new Vector3(1, 1, 3));
+        PhysicsScene.Body(pusher, kinematic: true);
+        pusher.AddComponent<Mover>().Velocity = new Vector3(3, 0, 0);
+        var ball = s.Sphere("Ball", new Vector3(0, 0.5f, 0));
+        PhysicsScene.Body(ball);
+
+        s.Seconds(1f);
+
+        Assert.InRange(pusher.Transform.Position.X, 0.95f, 1.05f);
+        Assert.True(ball.Transform.Position.X > 1.4f, $"ball at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void MovedStaticCollider_IsHitWhereItIsNow()
+    {
+        using var s = new PhysicsScene();
+        var wall = s.Box("Wall", new Vector3(0, 0, 5), Vector3.One);
+        s.Step();
+        wall.Transform.Position = new Vector3(0, 0, 8);
+
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void ChildCollider_IsShapeOfParentBody_AndFollowsItsLocalPlacement()
+    {
+        using var s = new PhysicsScene();
+        var root = s.Object("Root", new Vector3(0, 10, 0));
+        var rb = PhysicsScene.Body(root, kinematic: true);
+        var arm = s.Box("Arm", new Vector3(2, 0, 0), new Vector3(1, 1, 1), parent: root.Transform);
+        arm.Transform.LocalScale = new Vector3(2, 2, 2);
+        s.Step();
+
+        var collider = arm.GetComponent<BoxCollider>()!;
+        Assert.Same(rb, collider.AttachedRigidbody);
+        Assert.True(s.World.Raycast(new Vector3(2, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(9f, hit.Distance, 2);
+        Assert.Same(arm, hit.GameObject);
+
+        root.Transform.Rotation = Mathf.Euler(0, 90, 0);
+        s.Step();
+        Assert.False(s.World.Raycast(new Vector3(2, 20, 0), -Vector3.UnitY, out _));
+        Assert.True(s.World.Raycast(new Vector3(0, 20, -2), -Vector3.UnitY, out hit));
+        Assert.Same(arm, hit.GameObject);
+
+        arm.Transform.LocalPosition = new Vector3(0, 0, 3);
+        s.Step();
+        Assert.True(s.World.Raycast(new Vector3(3, 20, 0), -Vector3.UnitY, out hit));
+        Assert.Same(arm, hit.GameObject);
+    }
+}

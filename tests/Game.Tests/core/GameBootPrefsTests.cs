@@ -1,0 +1,36 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests.Core;
+
+public sealed class GameBootPrefsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-boot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        PlayerPrefs.Use(null);
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void ARunsProfile_IsInTheDataFolder_AndSurvivesTheNextRun()
+    {
+        var first = GameBoot.Create(new GameOptions(DataDir: _folder));
+        using (var host = new HeadlessHost(first))
+        {
+            first.Log.ToConsole = false;
+            GameBoot.Enter(first);
+            Staticvariables._iTotalCoins = 120;
+            host.Step();
+            Assert.True(File.Exists(Path.Combine(_folder, PreferenceStore.FileName)));
+            Staticvariables._iTotalKeys = 2;
+            GameBoot.Shutdown(first);
+        }
+
+        var second = GameBoot.Create(new GameOptions(DataDir: _folder));
+        using var again = new HeadlessHost(second);
+        Assert.Same(second.GetService<PreferenceStore>(), PlayerPrefs.Current);
+        Assert.Equal(120, Staticvariables._iTotalCoins);
+        Assert.Equal(2, Staticvariables._iTotalKeys);
+    }
+}
