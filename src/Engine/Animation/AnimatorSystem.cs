@@ -22,8 +22,12 @@ public sealed class AnimatorSystem : IRuntimeSystem
 
     void IRuntimeSystem.Update()
     {
-        float dt = _runtime.Time.FrameDeltaTime;
-        for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(dt);
+        float scaled = _runtime.Time.FrameDeltaTime, unscaled = _runtime.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            a.Advance(a.UseUnscaledTime ? unscaled : scaled);
+        }
         for (int i = 0; i < _rigs.Count; i++)
         {
             try

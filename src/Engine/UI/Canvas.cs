@@ -23,6 +23,7 @@ public sealed class Canvas : Component
         get
         {
             var screen = Runtime.Screen;
+            if (screen.Width <= 0 || screen.Height <= 0) return 1f;
             float logW = MathF.Log2(screen.Width / ReferenceResolution.X);
             float logH = MathF.Log2(screen.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(MatchWidthOrHeight));
