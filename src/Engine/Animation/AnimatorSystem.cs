@@ -17,8 +17,8 @@ public sealed class AnimatorSystem : IRuntimeSystem
 
     internal void Add(Animator a) => _animators.Add(a);
     internal void Remove(Animator a) => _animators.Remove(a);
-    internal void Add(IAnimatorRig r) => _rigs.Add(r);
-    internal void Remove(IAnimatorRig r) => _rigs.Remove(r);
+    public void AddRig(IAnimatorRig rig) => _rigs.Add(rig);
+    public void RemoveRig(IAnimatorRig rig) => _rigs.Remove(rig);
 
     void IRuntimeSystem.Update()
     {
