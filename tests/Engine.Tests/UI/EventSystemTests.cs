@@ -212,4 +212,19 @@ public class EventSystemTests
         ui.Scene.Step(6);
         Assert.Equal(1f, fade.DrawColor.A);
     }
+
+    [Fact]
+    public void NestedCanvas_DrawsAndTakesThePointerAsItsOwnCanvas()
+    {
+        using var ui = new UiScene();
+        var popup = ui.Scene.Create("Popup", ui.Canvas.Transform).AddComponent<Canvas>();
+        popup.SortOrder = -1;
+        var below = ui.Button("Hud", null, new Vector2(300, 300), Vector2.Zero);
+        ui.Button("Inside", popup.Transform, new Vector2(300, 300), Vector2.Zero);
+        UIEventSystem.Of(ui.Runtime).Sort();
+        Assert.Equal(below.GameObject, UIEventSystem.Of(ui.Runtime).Raycast(Centre, out _));
+        var drawn = new List<Graphic>();
+        ui.Canvas.CollectGraphics(drawn);
+        Assert.Equal(["Hud"], drawn.Select(g => g.Name));
+    }
 }
