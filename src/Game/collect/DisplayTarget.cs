@@ -78,7 +78,7 @@ public sealed class DisplayTarget : Component
         SetDefaults();
         if (model is null) return;
         model.SetActive(true);
-        Tween.Cancel(model);
+        Tween.StopAll(model);
         if (_tCenterPos is not null) model.Transform.Position = _tCenterPos.Position;
         model.Transform.LocalScale = new Vector3(3f);
         if (_tDisplayPos is not null)

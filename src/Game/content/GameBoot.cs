@@ -20,6 +20,8 @@ public static class GameBoot
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         PlayerPrefs.Use(runtime.GetOrAddService(rt => PreferenceStore.Open(dataDir, rt.Log)));
+        PresentationServices.AddTo(runtime);
+        PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
         if (options.Level is int level) Staticvariables._iSelectedLevel = level;
