@@ -27,11 +27,15 @@ public static class GameBoot
         if (options.Level is int level) Staticvariables._iSelectedLevel = level;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
+        runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }
 
     /// <summary>Enters the first scene: the start scene, which hands over to the game scene.</summary>
     public static void Enter(Runtime runtime) => runtime.Scenes.LoadNow(StartSceneIndex);
+
+    /// <summary>Enters the showcase: every model of the game on a lit floor.</summary>
+    public static void EnterShowcase(Runtime runtime) => runtime.Scenes.LoadNow(ShowcaseScene.Name);
 
     /// <summary>Writes what must outlive the process and closes the log.</summary>
     public static void Shutdown(Runtime runtime)
