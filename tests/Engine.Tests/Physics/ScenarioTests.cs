@@ -8,15 +8,15 @@ public class ScenarioTests
     private const float HalfWidth = 3f;
     private const float Depth = 5f;
 
-    /// <summary>A kinematic U (back and two sides, open at +Z, 6 wide and 10 deep) with a heap of 40 capsules at its back, on a floor.</summary>
+    /// <summary>A kinematic U (back and two sides, open at +Z, 6 wide, 10 deep, 4 high) with a heap of 40 capsules at its back, on a floor.</summary>
     private static (GameObject scoop, List<GameObject> crowd) ScoopWithHeap(PhysicsScene s)
     {
         s.Floor(400f);
         var scoop = s.Object("Scoop", Vector3.Zero);
         PhysicsScene.Body(scoop, kinematic: true);
-        s.Box("Back", new Vector3(0, 1.5f, -Depth), new Vector3(2 * HalfWidth + 0.4f, 3, 0.4f), parent: scoop.Transform);
-        s.Box("Left", new Vector3(-HalfWidth, 1.5f, 0), new Vector3(0.4f, 3, 2 * Depth), parent: scoop.Transform);
-        s.Box("Right", new Vector3(HalfWidth, 1.5f, 0), new Vector3(0.4f, 3, 2 * Depth), parent: scoop.Transform);
+        s.Box("Back", new Vector3(0, 2, -Depth), new Vector3(2 * HalfWidth + 0.4f, 4, 0.4f), parent: scoop.Transform);
+        s.Box("Left", new Vector3(-HalfWidth, 2, 0), new Vector3(0.4f, 4, 2 * Depth), parent: scoop.Transform);
+        s.Box("Right", new Vector3(HalfWidth, 2, 0), new Vector3(0.4f, 4, 2 * Depth), parent: scoop.Transform);
         var crowd = new List<GameObject>();
         for (int layer = 0; layer < 2; layer++)
         for (int row = 0; row < 4; row++)
@@ -36,7 +36,7 @@ public class ScenarioTests
         foreach (var c in crowd)
         {
             Vector3 local = t.InverseTransformPoint(c.Transform.Position);
-            bool inside = MathF.Abs(local.X) < HalfWidth && local.Z > -Depth && local.Z < Depth && local.Y > 0f && local.Y < 3f;
+            bool inside = MathF.Abs(local.X) < HalfWidth && local.Z > -Depth && local.Z < Depth && local.Y > 0f && local.Y < 4f;
             Assert.True(inside, $"{c.Name} at local {local}");
         }
     }
