@@ -6,5 +6,6 @@ public static class BenchmarkList
     [
         new FrameLoopBenchmark(),
         new FrameAllocBenchmark(),
+        new PhysicsStepBenchmark(),
     ];
 }

@@ -279,8 +279,8 @@ public sealed partial class PhysicsWorld
                 break;
             default:
                 bool begin = e.Kind == EventKind.CollisionEnter;
-                if (e.ToA) SendContact(e.A, new Collision(e.B, e.RelativeVelocity, e.Point, -e.Normal), begin);
-                if (e.ToB) SendContact(e.B, new Collision(e.A, -e.RelativeVelocity, e.Point, e.Normal), begin);
+                if (e.ToA) SendContact(e.A, e.B, e.RelativeVelocity, e.Point, -e.Normal, begin);
+                if (e.ToB) SendContact(e.B, e.A, -e.RelativeVelocity, e.Point, e.Normal, begin);
                 break;
         }
     }
@@ -306,21 +306,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Contacts go to the body's object, and to the touching collider's object when that is a child.</summary>
-    private void SendContact(Collider own, Collision collision, bool begin)
+    private void SendContact(Collider own, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, bool begin)
     {
         var owner = own.Body?.Owner ?? own.GameObject;
-        SendContact(owner, collision, begin);
-        if (own.GameObject != owner) SendContact(own.GameObject, collision, begin);
+        Collision? collision = null;
+        SendContact(owner, other, relativeVelocity, point, normal, begin, ref collision);
+        if (own.GameObject != owner) SendContact(own.GameObject, other, relativeVelocity, point, normal, begin, ref collision);
     }
 
-    private void SendContact(GameObject go, Collision collision, bool begin)
+    private void SendContact(GameObject go, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal,
+        bool begin, ref Collision? collision)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !ContactCallbacks.Wanted(c)) continue;
+            collision ??= new Collision(other, relativeVelocity, point, normal);
             try
             {
                 if (begin) c.OnCollisionEnter(collision);
