@@ -218,4 +218,23 @@ public class RigidbodyTests
         Assert.Equal(["hit:Ball"], events.Events);
         Assert.True(s.Runtime.Log.Contains("boom"));
     }
+
+    [Fact]
+    public void BodyOfTwoShapes_Landing_TouchesFloorOnce()
+    {
+        using var s = new PhysicsScene();
+        var floorEvents = s.Floor().AddComponent<EventRecorder>();
+        var cart = s.Object("Cart", new Vector3(0, 2, 0));
+        PhysicsScene.Body(cart);
+        s.Box("WheelLeft", new Vector3(-1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), parent: cart.Transform);
+        s.Box("WheelRight", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), parent: cart.Transform);
+        var cartEvents = cart.AddComponent<EventRecorder>();
+
+        s.Seconds(2f);
+
+        Assert.InRange(cart.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.Single(floorEvents.Events);
+        Assert.StartsWith("hit:Wheel", floorEvents.Events[0]);
+        Assert.Equal(["hit:Floor"], cartEvents.Events);
+    }
 }
