@@ -6,9 +6,9 @@ namespace ScoopRunner.Engine.Tests.Physics;
 public class ScenarioTests
 {
     private const float HalfWidth = 3f;
-    private const float Depth = 5f;
+    private const float Depth = 8f;
 
-    /// <summary>A kinematic U (back and two sides, open at +Z, 6 wide, 10 deep, 4 high) with a heap of 40 capsules at its back, on a floor.</summary>
+    /// <summary>A kinematic U (back and two sides, open at +Z, 6 wide, 16 deep, 4 high) with a heap of 40 capsules at its back, on a floor.</summary>
     private static (GameObject scoop, List<GameObject> crowd) ScoopWithHeap(PhysicsScene s)
     {
         s.Floor(400f);
@@ -22,7 +22,7 @@ public class ScenarioTests
         for (int row = 0; row < 4; row++)
         for (int col = 0; col < 5; col++)
         {
-            var p = new Vector3(-2f + col, 0.55f + layer * 1.1f, -4.2f + row);
+            var p = new Vector3(-2f + col, 0.55f + layer * 1.1f, -Depth + 0.8f + row);
             var body = s.Capsule("Crowd" + crowd.Count, p, 0.25f, 1f);
             PhysicsScene.Body(body);
             crowd.Add(body);
@@ -101,7 +101,7 @@ public class ScenarioTests
             var p = new Vector3(random.NextSingle() * 3f, 1f + i * 0.6f, random.NextSingle() * 3f);
             bodies.Add(PhysicsScene.Body(s.Capsule("C" + i, p, 0.25f, 1f)));
         }
-        s.Step(150);
+        s.Step(400);
         var hash = new HashCode();
         foreach (var rb in bodies)
         {
