@@ -130,6 +130,13 @@ public sealed partial class PhysicsWorld
             var c = _poseDirty[i];
             c.PoseDirty = false;
             if (c.Body is null || c.Body.Removed) continue;
+            if (FindOwner(c) != c.Body.Rigidbody)
+            {
+                // Re-parented under another Rigidbody (or out from under one).
+                Detach(c);
+                Attach(c);
+                continue;
+            }
             Place(c, c.Body.Owner, out var pos, out var rot, out var scale);
             if (Near(pos, c.PlacedPosition) && Near(rot, c.PlacedRotation) && Near(scale, c.PlacedScale)) continue;
             Reshape(c);

@@ -237,4 +237,28 @@ public class RigidbodyTests
         Assert.StartsWith("hit:Wheel", floorEvents.Events[0]);
         Assert.Equal(["hit:Floor"], cartEvents.Events);
     }
+
+    [Fact]
+    public void ColliderReparented_MovesToTheNewParentsBodyAndBack()
+    {
+        using var s = new PhysicsScene();
+        var cart = s.Object("Cart", new Vector3(0, 5, 0));
+        var rb = PhysicsScene.Body(cart, kinematic: true);
+        var crate = s.Box("Crate", new Vector3(3, 0, 0), Vector3.One);
+        var collider = crate.GetComponent<BoxCollider>()!;
+        s.Step();
+        Assert.Null(collider.AttachedRigidbody);
+
+        crate.Transform.SetParent(cart.Transform);
+        s.Step();
+        Assert.Same(rb, collider.AttachedRigidbody);
+        Assert.True(s.World.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(crate, hit.GameObject);
+
+        crate.Transform.SetParent(null);
+        s.Step();
+        Assert.Null(collider.AttachedRigidbody);
+        Assert.True(s.World.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Same(crate, hit.GameObject);
+    }
 }
