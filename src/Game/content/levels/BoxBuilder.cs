@@ -44,7 +44,7 @@ public static class BoxBuilder
         status._gSlideUp = lid;
 
         var label = rt.CreateObject("Label", box.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, Height + 1.1f, -Depth / 2f);
+        label.Transform.LocalPosition = new Vector3(0f, Height + 0.55f, -Depth / 2f - 0.2f);
         var text = label.AddComponent<TextMesh>();
         text.CharacterSize = 1.1f;
         text.Color = Color.White;

@@ -12,7 +12,7 @@ public static class LevelBuilder
 {
     public const float CornerHalf = CourseKit.RoadHalfWidth;
     public const float BoxStretchLength = 14f;
-    public const float StopMarkerAt = 5f;
+    public const float StopMarkerAt = 5.6f;
     public const float BoxAt = 8.5f;
     public const float FinishLength = 24f;
 
@@ -125,7 +125,7 @@ public static class LevelBuilder
 
     private static void BuildTunnel(Transform piece, float length)
     {
-        const float h = 4.2f;
+        const float h = 3.6f;
         CourseKit.Block(piece, "Roof", new Vector3(0f, h + 0.25f, length / 2f), new Vector3(2f * CourseKit.RoadHalfWidth + 1.4f, 0.5f, length), Palette.Tunnel);
         CourseKit.Block(piece, "WallL", new Vector3(-CourseKit.RoadHalfWidth - 0.5f, h / 2f, length / 2f), new Vector3(0.4f, h, length), Palette.Tunnel);
         CourseKit.Block(piece, "WallR", new Vector3(CourseKit.RoadHalfWidth + 0.5f, h / 2f, length / 2f), new Vector3(0.4f, h, length), Palette.Tunnel);

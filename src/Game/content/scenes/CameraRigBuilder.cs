@@ -27,7 +27,7 @@ public static class CameraRigBuilder
         float pitch = MathF.Atan2(Height, Distance) * Mathf.Rad2Deg;
         var normal = Anchor(rig, "NormalPos", pitch, up: Height, ahead: -Distance, lookPitch: pitch, lookBack: false);
         follow._tNormalPos = normal;
-        follow._tTunnelPos = Anchor(rig, "TunnelPos", pitch, up: 2.4f, ahead: -3.8f, lookPitch: 16f, lookBack: false);
+        follow._tTunnelPos = Anchor(rig, "TunnelPos", pitch, up: 2.5f, ahead: -5f, lookPitch: 14f, lookBack: false);
         follow._tLCPos = Anchor(rig, "LCPos", pitch, up: 1.5f, ahead: 4.2f, lookPitch: 8f, lookBack: true);
 
         Effects.Confetti(rig.Transform, "FinishFX", new Vector3(0f, 0f, Distance + 3f), 90, falling: false);

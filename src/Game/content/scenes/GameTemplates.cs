@@ -55,6 +55,8 @@ public static class GameTemplates
         root.Transform.LocalScale = new Vector3(scale);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
+        // Drag keeps a crowd from sliding out of the picker when the runner turns.
+        body.Drag = 3f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.28f;
@@ -63,7 +65,9 @@ public static class GameTemplates
         capsule.Friction = 0.3f;
         var animator = root.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Character;
-        root.AddComponent<ProceduralRig>().Animator = animator;
+        var rig = root.AddComponent<ProceduralRig>();
+        rig.Animator = animator;
+        rig.OffsetScale = CharacterModels.Height / 1.8f * (model == CharacterModels.Giant ? CharacterModels.GiantFactor : 1f);
         var details = root.AddComponent<Char_Details>();
         details.Skin_Body = root.Transform.FindDeep(RigNames.Body)?.GameObject.GetComponent<MeshRenderer>();
         int color = CharacterMarks.IndexOf(root.Tag);
@@ -76,6 +80,7 @@ public static class GameTemplates
         root.Layer = PlayerScript.CrowdLayer;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.4f;
+        body.Drag = 3f;
         if (ball)
         {
             var sphere = root.AddComponent<SphereCollider>();
