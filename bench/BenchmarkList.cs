@@ -10,5 +10,7 @@ public static class BenchmarkList
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
         new RenderBenchmark(),
+        new PresentationBenchmark(),
+        new PhysicsStepBenchmark(),
     ];
 }

@@ -23,6 +23,9 @@ public sealed class ProceduralRig : Component, IAnimatorRig
     /// <summary>Multiplies every angle and offset (0.5 for a calmer model).</summary>
     public float Amount { get; set; } = 1f;
 
+    /// <summary>Scales the poses' offsets (written for a 1.8-unit figure) to a figure built at another size.</summary>
+    public float OffsetScale { get; set; } = 1f;
+
     public Transform? GetLimb(Limb limb) => _limbs[(int)limb];
 
     /// <summary>Finds the limbs again (after the model below was rebuilt) and takes their current placement as rest.</summary>
@@ -40,9 +43,9 @@ public sealed class ProceduralRig : Component, IAnimatorRig
 
     protected internal override void Start() => Bind();
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).Add(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
 
-    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.RemoveRig(this);
 
     void IAnimatorRig.Pose()
     {
@@ -65,7 +68,7 @@ public sealed class ProceduralRig : Component, IAnimatorRig
                 off = Vector3.Lerp(_previous.Offset[i], off, blend);
             }
             limb.LocalRotation = _restRotation[i] * Mathf.Euler(rot * Amount);
-            limb.LocalPosition = _restPosition[i] + off * Amount;
+            limb.LocalPosition = _restPosition[i] + off * (Amount * OffsetScale);
         }
     }
 }

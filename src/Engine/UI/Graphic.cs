@@ -25,6 +25,6 @@ public abstract class Graphic : Component
 
     protected internal override void Awake()
     {
-        if (GetComponent<RectTransform>() is null) GameObject.AddComponent<RectTransform>();
+        RectTransform.Of(GameObject);
     }
 }

@@ -60,6 +60,15 @@ public sealed class RectTransform : Component
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
+    /// <summary>The object's rectangle, added when it has none (graphics and widgets call this, so add yours first or use this).</summary>
+    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<RectTransform>() != this)
+            Log.Error($"'{Name}' has two RectTransforms; the second is ignored (add it before graphics, or use RectTransform.Of)");
+    }
+
     /// <summary>The parent's rectangle, or null at the top of a layout.</summary>
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 

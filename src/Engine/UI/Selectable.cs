@@ -31,7 +31,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Awake()
     {
-        if (GetComponent<RectTransform>() is null) GameObject.AddComponent<RectTransform>();
+        RectTransform.Of(GameObject);
         TargetGraphic ??= GetComponent<Graphic>();
     }
 

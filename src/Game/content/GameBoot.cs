@@ -20,8 +20,13 @@ public static class GameBoot
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         PlayerPrefs.Use(runtime.GetOrAddService(rt => PreferenceStore.Open(dataDir, rt.Log)));
-        runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => rt.Scenes.LoadScene(GameSceneIndex));
-        runtime.Scenes.Register(GameSceneIndex, GameSceneName, _ => { });
+        PresentationServices.AddTo(runtime);
+        PhysicsWorld.Get(runtime);
+        var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
+        if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
+        if (options.Level is int level) Staticvariables._iSelectedLevel = level;
+        runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
+        runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }
@@ -40,8 +45,5 @@ public static class GameBoot
     }
 
     /// <summary>The fields of the headless run's closing JSON line, in order.</summary>
-    public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime)
-    {
-        yield return new("scene", runtime.Scenes.ActiveScene?.Name);
-    }
+    public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime) => RunReport.Of(runtime);
 }

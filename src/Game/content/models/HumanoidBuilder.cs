@@ -76,7 +76,7 @@ public static class HumanoidBuilder
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
         var upper = Pivot(spine, name, V(0.28f * side, ShoulderY, 0));
-        Ball(upper, limbName(name + "_shoulder"), look.Shirt, V(0, 0, 0), 0.17f * size);
+        Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
         Part(upper, limbName(name + "_upper"), Mesh.Capsule, limb(look.Shirt), V(0, -0.14f, 0), V(0.15f, 0.16f, 0.15f));
         var lower = Pivot(upper, foreName, V(0, -0.28f, 0));
         Part(lower, limbName(foreName + "_mesh"), Mesh.Capsule, limb(look.LongSleeves ? look.Shirt : look.Skin),

@@ -27,6 +27,16 @@ public static class ModelKit
     public static Color Hex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
+    /// <summary>
+    /// A fixed pseudo-random value in [0, 1) for item <paramref name="index"/>: scattered pieces land
+    /// in the same places on every build and in every run.
+    /// </summary>
+    public static float Scatter(int index, int salt)
+    {
+        float v = MathF.Sin(index * 12.9898f + salt * 78.233f) * 43758.547f;
+        return v - MathF.Floor(v);
+    }
+
     /// <summary>An empty child that other parts hang from (a joint, an anchor, a spinning hub).</summary>
     public static GameObject Pivot(GameObject parent, string name, Vector3 position, Vector3 euler = default)
     {
