@@ -51,6 +51,7 @@ internal sealed class RenderBenchmark : IBenchmark
             ContentDir = contentDir,
             WindowSize = (Width, Height),
             VSync = false,
+            Audio = false,
         });
         host.Open();
         BuildScene(runtime);

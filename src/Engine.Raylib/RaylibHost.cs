@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private OverlayRenderer? _overlay;
     private SpriteCache? _sprites;
     private UiRenderer? _ui;
+    private AudioOutput? _audio;
     private bool _wasPaused;
     private bool _screenshotFailed;
     private bool _done;
@@ -79,6 +80,7 @@ public sealed class RaylibHost : IDisposable
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
+        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
         FitScreen();
     }
 
@@ -118,6 +120,8 @@ public sealed class RaylibHost : IDisposable
             LastTickMilliseconds = _clock.Elapsed.TotalMilliseconds - before;
         }
 
+        _audio?.Update(paused);
+
         double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
         LastRenderMilliseconds = _clock.Elapsed.TotalMilliseconds - renderStart;
@@ -132,6 +136,18 @@ public sealed class RaylibHost : IDisposable
         Frames++;
         if (Runtime.QuitRequested) _done = true;
         return !_done;
+    }
+
+    /// <summary>Loudness of everything the window plays (0..1), remembered in the host settings.</summary>
+    public float MasterVolume
+    {
+        get => Settings.MasterVolume;
+        set
+        {
+            Settings.MasterVolume = System.Math.Clamp(value, 0f, 1f);
+            Settings.Save(_settingsPath, Runtime.Log);
+            if (_audio is not null) AudioOutput.SetMasterVolume(Settings.MasterVolume);
+        }
     }
 
     /// <summary>Switches between the window and borderless fullscreen (as F11 does) and remembers the choice.</summary>
@@ -189,6 +205,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (_window is null) return;
+        _audio?.Dispose();
         _sprites?.Dispose();
         _text?.Dispose();
         _scene?.Dispose();
