@@ -73,7 +73,7 @@ internal sealed class RenderBenchmark : IBenchmark
             tick.Add(host.LastTickMilliseconds);
             render.Add(host.LastRenderMilliseconds);
         }
-        Console.WriteLine($"  ours drew {host.LastDrawCalls} meshes per frame; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(render)}");
+        Console.WriteLine($"  ours drew {host.LastDrawCalls} meshes and {host.LastDrawnUiGraphics} UI graphics per frame; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(render)}");
         // Under Xvfb the GL is Mesa's software one: DrawMesh does its vertex work on our thread,
         // so the host's own CPU time is the tick and the drawing without the time inside DrawMesh.
         Console.WriteLine($"  ours, host CPU (tick + drawing without DrawMesh): {FrameStats.Of(own)}; {allocated / (double)Frames:F0} bytes allocated per frame");

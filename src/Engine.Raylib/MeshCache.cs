@@ -22,8 +22,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public MeshCache(Log log) => _log = log;
 
-    public int Count => _meshes.Count;
-
     public GpuMesh? Get(Mesh mesh, long frame)
     {
         if (!_meshes.TryGetValue(mesh.Id, out var gpu))

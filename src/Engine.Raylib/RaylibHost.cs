@@ -65,6 +65,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draw calls of the last frame's scene.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
 
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int LastDrawnParticles => _scene?.DrawnParticles ?? 0;
+
+    /// <summary>UI images and texts drawn in the last frame.</summary>
+    public int LastDrawnUiGraphics => _ui?.DrawnGraphics ?? 0;
+
     /// <summary>Opens the window and loads what drawing needs; the game's scenes may be entered before or after.</summary>
     public void Open()
     {

@@ -12,6 +12,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string ShadowTexture = "__blob_shadow";
     private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Blob shadows lie on the plane y = 0, the ground of the courses and the showcase.</summary>
+    private const float GroundY = 0f;
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.12f);
 
     private readonly MeshCache _meshes;
@@ -39,9 +42,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Register(ShadowTexture, blob);
         RL.UnloadImage(blob);
     }
-
-    /// <summary>Height of the ground the blob shadows lie on.</summary>
-    public float GroundHeight { get; set; }
 
     /// <summary>The camera matrices of the last drawn frame (for labels and picking).</summary>
     public ViewProjection? LastView { get; private set; }
@@ -128,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Vector3 s = r.Transform.LossyScale;
             float footprint = gpu.FootprintRadius * System.Math.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
-            if (BlobShadow.Under(world.Translation, footprint, GroundHeight) is { } shadow) _shadows.Add(shadow);
+            if (BlobShadow.Under(world.Translation, footprint, GroundY) is { } shadow) _shadows.Add(shadow);
         }
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
