@@ -52,6 +52,18 @@ public static class HumanoidBuilder
         };
     }
 
+    /// <summary>
+    /// Gives a built figure its animator, running the characters' state machine, and the
+    /// procedural rig that poses the named joints from it.
+    /// </summary>
+    public static Animator Animate(GameObject root)
+    {
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Character;
+        root.AddComponent<ProceduralRig>();
+        return animator;
+    }
+
     private static void Face(GameObject head, HumanoidLook look, float size)
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;

@@ -8,6 +8,7 @@ namespace ScoopRunner.Game.Content;
 /// The collectable characters: the toy figure about one unit tall (and a giant three times that),
 /// all in the body colour, with the colour's shape mark on the chest and floating over the head.
 /// Torso, pelvis, arms and legs are "body" and "body_..." parts sharing one material per model.
+/// Each carries an <see cref="Animator"/> with the characters' controller and a <see cref="ProceduralRig"/>.
 /// </summary>
 public static class CharacterModels
 {
@@ -44,5 +45,6 @@ public static class CharacterModels
         Part(over, CharacterMarks.HeadMark, mark, Mat(CharacterMarks.ColorOf(colourIndex), 0.55f), Vector3.Zero,
             new Vector3(0.34f, 0.34f, 0.3f) * size, default, false);
         Part(over, CharacterMarks.HeadMarkBacking, mark, Mat(Hex(0x22222C)), Vector3.Zero, new Vector3(0.44f, 0.44f, 0.15f) * size, default, false);
+        HumanoidBuilder.Animate(root);
     });
 }
