@@ -30,7 +30,7 @@ public static class HumanoidBuilder
         string LimbName(string n) => limbsShareBody ? "body_" + n : n;
 
         var hips = Pivot(root, RigNames.Hips, V(0, HipHeight, 0));
-        Part(hips, LimbName("Pelvis"), Mesh.Capsule, Limb(look.Pants), V(0, 0.02f, 0), V(0.4f, 0.1f, 0.26f), new Vector3(0, 0, 90));
+        Part(hips, LimbName("Pelvis"), Mesh.Capsule, Limb(look.Pants), V(0, 0.02f, 0), V(0.22f, 0.2f, 0.26f), new Vector3(0, 0, 90));
 
         var spine = Pivot(hips, RigNames.Spine, V(0, 0.06f, 0));
         var body = Part(spine, RigNames.Body, Mesh.Capsule, bodyMaterial, V(0, TorsoCentre, 0), V(0.46f, 0.29f, 0.3f));

@@ -41,7 +41,7 @@ public static class CharacterModels
 
         // The floating mark pokes out of both faces of a slightly larger dark backing, so it reads
         // from the front and from behind, on any background.
-        var over = Pivot(root, "MarkAnchor", new Vector3(0, 2.05f, 0) * size);
+        var over = Pivot(root, "MarkAnchor", new Vector3(0, 2.25f, 0) * size);
         Part(over, CharacterMarks.HeadMark, mark, Mat(CharacterMarks.ColorOf(colourIndex), 0.55f), Vector3.Zero,
             new Vector3(0.34f, 0.34f, 0.3f) * size, default, false);
         Part(over, CharacterMarks.HeadMarkBacking, mark, Mat(Hex(0x22222C)), Vector3.Zero, new Vector3(0.44f, 0.44f, 0.15f) * size, default, false);
