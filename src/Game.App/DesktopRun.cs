@@ -1,11 +1,31 @@
+using ScoopRunner.Engine;
+using ScoopRunner.Engine.Raylib;
+using ScoopRunner.Game;
+
 namespace ScoopRunner.App;
 
-/// <summary>Plays the game in a window.</summary>
+/// <summary>Plays the game in a window (or shows the showcase); with --screenshot saves one frame and exits.</summary>
 public static class DesktopRun
 {
     public static int Run(CommandLine o)
     {
-        Console.Error.WriteLine("The window host is being built; use --headless for now.");
-        return 1;
+        var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay));
+        var options = new RaylibHostOptions
+        {
+            DataDir = o.DataDir ?? DataPaths.DefaultDataDir(),
+            ScreenshotPath = o.Screenshot,
+            ScreenshotAt = o.ScreenshotAt,
+        };
+        int code;
+        using (var host = new RaylibHost(runtime, options))
+        {
+            host.Open();
+            if (o.Showcase) GameBoot.EnterShowcase(runtime);
+            else GameBoot.Enter(runtime);
+            code = host.Run();
+        }
+        GameBoot.Shutdown(runtime);
+        runtime.Dispose();
+        return code;
     }
 }

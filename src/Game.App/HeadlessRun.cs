@@ -13,10 +13,14 @@ public static class HeadlessRun
         var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay));
         runtime.Log.Verbose = false;
         using var host = new HeadlessHost(runtime);
+        var driver = new TestDriver(host);
+        if (o.Autoplay) _ = new AutoplayBot(driver);
         var clock = Stopwatch.StartNew();
         GameBoot.Enter(runtime);
-        int frames = o.Frames ?? host.FramesFor(o.Seconds ?? 10f);
-        host.Step(frames);
+        int frames = o.Frames ?? host.FramesFor(o.Seconds ?? 60f);
+        if (o.Autoplay && o.Frames is null && o.Seconds is null)
+            host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF }, 180f);
+        else host.Step(frames);
         clock.Stop();
 
         var line = new Dictionary<string, object?>();

@@ -5,7 +5,7 @@ namespace ScoopRunner.Engine;
 /// parameters (by name or by <see cref="StringToHash"/>), the current state with its time, and
 /// a blend from the previous state during a transition. A trigger stays set until a transition
 /// that tests it fires (or <see cref="ResetTrigger(string)"/>). Rigs read the state and pose the
-/// model; the animator advances after the components' Update, by scaled time times <see cref="Speed"/>.
+/// model; the animator advances after the components' Update, by scaled (or unscaled) time times <see cref="Speed"/>.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -31,6 +31,9 @@ public sealed class Animator : Component
 
     /// <summary>Playback speed: 0 freezes the pose, 1 is normal.</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Runs on real time, so it keeps moving while the game is paused (menus).</summary>
+    public bool UseUnscaledTime { get; set; }
 
     public AnimatorState? CurrentState => _c?.States[_state];
     public string CurrentStateName => _c?.States[_state].Name ?? "";

@@ -5,6 +5,8 @@ public static class AnimatorControllers
 {
     private static AnimatorController? _character;
     private static AnimatorController? _window;
+    private static AnimatorController? _obstacle;
+    private static AnimatorController? _walker;
 
     /// <summary>
     /// Characters: idle until "CanRun"; run; the triggers "Jump", "JumpOverObstacles", "Slide" and
@@ -19,6 +21,22 @@ public static class AnimatorControllers
     /// play those moves from any state, ending in "In" (shown), "Out" and "End" (hidden).
     /// </summary>
     public static AnimatorController UIWindow => _window ??= BuildWindow();
+
+    /// <summary>Moving obstacles: "Idle" until the bool "Front" or "Side" starts the looping state of that name.</summary>
+    public static AnimatorController Obstacle => _obstacle ??= new AnimatorController("Obstacle") { DefaultState = "Idle" }
+        .Bool("Front").Bool("Side")
+        .State("Idle").State("Front", 2f).State("Side", 2f)
+        .Transition("Idle", "Front", AnimatorCondition.If("Front"))
+        .Transition("Idle", "Side", AnimatorCondition.If("Side"))
+        .Transition("Front", "Idle", AnimatorCondition.IfNot("Front"))
+        .Transition("Side", "Idle", AnimatorCondition.IfNot("Side"));
+
+    /// <summary>Simple walkers (giants): "Idle", and "Run" while the bool "Run" is set; posed like a character.</summary>
+    public static AnimatorController Walker => _walker ??= new AnimatorController("Walker") { DefaultState = "Idle" }
+        .Bool("Run")
+        .State("Idle", 3f).State("Run", 0.9f)
+        .Transition("Idle", "Run", AnimatorCondition.If("Run"))
+        .Transition("Run", "Idle", AnimatorCondition.IfNot("Run"));
 
     private static AnimatorController BuildCharacter()
     {

@@ -17,13 +17,17 @@ public sealed class AnimatorSystem : IRuntimeSystem
 
     internal void Add(Animator a) => _animators.Add(a);
     internal void Remove(Animator a) => _animators.Remove(a);
-    internal void Add(IAnimatorRig r) => _rigs.Add(r);
-    internal void Remove(IAnimatorRig r) => _rigs.Remove(r);
+    public void AddRig(IAnimatorRig rig) => _rigs.Add(rig);
+    public void RemoveRig(IAnimatorRig rig) => _rigs.Remove(rig);
 
     void IRuntimeSystem.Update()
     {
-        float dt = _runtime.Time.FrameDeltaTime;
-        for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(dt);
+        float scaled = _runtime.Time.FrameDeltaTime, unscaled = _runtime.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            a.Advance(a.UseUnscaledTime ? unscaled : scaled);
+        }
         for (int i = 0; i < _rigs.Count; i++)
         {
             try

@@ -1,7 +1,10 @@
 namespace ScoopRunner.Engine;
 
-/// <summary>A component that turns its animator's state into transforms, once per frame after the animators advanced.</summary>
-internal interface IAnimatorRig
+/// <summary>
+/// Turns an animator's state into transforms, once per frame after the animators advanced.
+/// A rig registers with <see cref="AnimatorSystem.AddRig"/> while enabled.
+/// </summary>
+public interface IAnimatorRig
 {
     void Pose();
 }

@@ -40,9 +40,9 @@ public sealed class ProceduralRig : Component, IAnimatorRig
 
     protected internal override void Start() => Bind();
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).Add(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
 
-    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.RemoveRig(this);
 
     void IAnimatorRig.Pose()
     {

@@ -31,8 +31,8 @@ public sealed class UIWindowRig : Component, IAnimatorRig
         _restScale = _rect.LocalScale;
     }
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).Add(this);
-    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.RemoveRig(this);
 
     void IAnimatorRig.Pose()
     {

@@ -13,6 +13,9 @@ public sealed class AudioMixer : IRuntimeSystem
     private readonly List<PlayRecord> _history = new();
     private int _nextId;
 
+    /// <summary>The record keeps at most this many starts; the older half goes when it is full.</summary>
+    public const int MaxHistory = 10000;
+
     public AudioMixer(Runtime runtime) => _runtime = runtime;
 
     public static AudioMixer Of(Runtime runtime) => runtime.GetOrAddService(rt => new AudioMixer(rt));
@@ -54,6 +57,7 @@ public sealed class AudioMixer : IRuntimeSystem
     {
         var voice = new AudioVoice(this, ++_nextId, clip, source, scale, loop, music);
         _voices.Add(voice);
+        if (_history.Count >= MaxHistory) _history.RemoveRange(0, MaxHistory / 2);
         _history.Add(new PlayRecord(_runtime.Time.UnscaledTimeAsDouble, clip.Name, voice.SourceName));
         VoiceStarted?.Invoke(voice);
         return voice;

@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
     public bool Mute { get; set; }
+    /// <summary>Plays <see cref="Clip"/> when the source starts and on every later activation.</summary>
     public bool PlayOnAwake { get; set; }
     public bool IsMusic { get; set; }
 
@@ -59,6 +60,12 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnEnable()
+    {
+        if (Started && PlayOnAwake && Clip is not null) Play();
+    }
+
+    // The first play waits for Start, so a builder that adds the source can still set its clip.
+    protected internal override void Start()
     {
         if (PlayOnAwake && Clip is not null) Play();
     }

@@ -2,12 +2,21 @@ namespace ScoopRunner.Engine;
 
 public sealed partial class Runtime
 {
+    /// <summary>Objects whose destruction is under way are not found any more, even before the frame ends.</summary>
+    private static bool Findable(GameObject go, bool includeInactive)
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) return false;
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.IsDestroying) return false;
+        return true;
+    }
+
     /// <summary>The first active component of type <typeparamref name="T"/>, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var go in _objects)
         {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            if (!Findable(go, includeInactive)) continue;
             var c = go.GetComponent<T>();
             if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
         }
@@ -19,7 +28,7 @@ public sealed partial class Runtime
         var list = new List<T>();
         foreach (var go in _objects)
         {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            if (!Findable(go, includeInactive)) continue;
             go.GetComponents(list);
         }
         return list;
@@ -29,14 +38,14 @@ public sealed partial class Runtime
     public GameObject? Find(string name)
     {
         foreach (var go in _objects)
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name) return go;
+            if (go.Name == name && Findable(go, false)) return go;
         return null;
     }
 
     public GameObject? FindWithTag(string tag)
     {
         foreach (var go in _objects)
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Tag == tag) return go;
+            if (go.Tag == tag && Findable(go, false)) return go;
         return null;
     }
 
@@ -44,7 +53,7 @@ public sealed partial class Runtime
     {
         var list = new List<GameObject>();
         foreach (var go in _objects)
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
+            if (go.Tag == tag && Findable(go, false)) list.Add(go);
         return list;
     }
 }

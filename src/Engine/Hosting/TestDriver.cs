@@ -12,6 +12,8 @@ public sealed class TestDriver
     private float? _joystickX;
     private Vector2 _joystickOrigin;
     private int _joystickPhase;
+    private Vector2? _releaseAt;
+    private bool _releaseArmed;
 
     public TestDriver(HeadlessHost host)
     {
@@ -37,6 +39,13 @@ public sealed class TestDriver
     }
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
+
+    /// <summary>A tap for code that runs before a frame (a bot): the pointer goes down in the coming frame and up in the next.</summary>
+    public void TapLater(Vector2 screenPoint)
+    {
+        Input.SetPointer(screenPoint, true);
+        _releaseAt = screenPoint;
+    }
 
     /// <summary>Taps the middle of the screen.</summary>
     public void Tap() => Tap(Runtime.Screen.Width / 2f, Runtime.Screen.Height * 0.6f);
@@ -95,6 +104,19 @@ public sealed class TestDriver
 
     private void FeedJoystick()
     {
+        if (_releaseAt is Vector2 at)
+        {
+            // The press of a tap lasts one whole frame before it is let go.
+            if (!_releaseArmed)
+            {
+                _releaseArmed = true;
+                return;
+            }
+            Input.SetPointer(at, false);
+            _releaseAt = null;
+            _releaseArmed = false;
+            return;
+        }
         if (_joystickX is not float x) return;
         if (_joystickPhase == 1)
         {

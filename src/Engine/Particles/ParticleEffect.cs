@@ -22,6 +22,7 @@ public sealed class ParticleEffect : Component
 
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
+    /// <summary>Plays when the effect starts and on every later activation.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     public FloatRange StartLifetime { get; set; } = 1f;
@@ -114,10 +115,23 @@ public sealed class ParticleEffect : Component
     protected internal override void OnEnable()
     {
         ParticleSystemRunner.Of(Runtime).Add(this);
-        if (PlayOnAwake && !_playing) Play(false);
+        if (Started && PlayOnAwake) Play(false);
     }
 
-    protected internal override void OnDisable() => Runtime.GetService<ParticleSystemRunner>()?.Remove(this);
+    // The first play waits for Start, so a builder that adds the effect can still set it up.
+    protected internal override void Start()
+    {
+        if (PlayOnAwake) Play(false);
+    }
+
+    // A hidden effect is over: it stops and its particles go, as they are not simulated while away.
+    protected internal override void OnDisable()
+    {
+        Runtime.GetService<ParticleSystemRunner>()?.Remove(this);
+        IsEmitting = false;
+        _playing = false;
+        _count = 0;
+    }
 
     protected internal override void OnDestroy()
     {

@@ -85,7 +85,7 @@ public static class Tween
     }
 
     /// <summary>Stops every tween of <paramref name="go"/> where it is; their completions do not run.</summary>
-    public static void Cancel(GameObject go) => go.Runtime.GetService<TweenEngine>()?.StopAll(go);
+    public static void StopAll(GameObject go) => go.Runtime.GetService<TweenEngine>()?.StopAll(go);
 
     public static bool IsTweening(GameObject go) => go.Runtime.GetService<TweenEngine>()?.IsTweening(go) ?? false;
 

@@ -6,6 +6,7 @@ namespace ScoopRunner.Engine;
 /// Runs every tween of a runtime after the components' Update. Tweens are pooled: once the
 /// pool has grown to the largest number running at once, starting and running them allocates
 /// nothing. Tweens run in the order they were started; one started by a callback begins next frame.
+/// Two tweens of the same property of one object both run; the one started later wins each frame.
 /// </summary>
 public sealed class TweenEngine : IRuntimeSystem
 {

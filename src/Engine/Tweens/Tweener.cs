@@ -66,8 +66,9 @@ internal sealed class Tweener
             }
             else
             {
-                Elapsed = Duration <= 0f ? 0f : Elapsed % Duration;
-                if (Loop == LoopMode.PingPong) Reversed = !Reversed;
+                int cycles = (int)(Elapsed / Duration);
+                Elapsed -= cycles * Duration;
+                if (Loop == LoopMode.PingPong && cycles % 2 == 1) Reversed = !Reversed;
             }
         }
         float ratio = Duration <= 0f ? 1f : Elapsed / Duration;

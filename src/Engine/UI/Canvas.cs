@@ -7,6 +7,7 @@ namespace ScoopRunner.Engine;
 /// (portrait 1080x1920) and scaled to the screen by matching its width (0), its height (1) or a
 /// blend of both (<see cref="MatchWidthOrHeight"/>). Canvas y points up; the origin is the screen
 /// centre. Canvases draw by ascending <see cref="SortOrder"/>; within one, in hierarchy order.
+/// A canvas below another draws as a canvas of its own, not as part of its parent.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -23,6 +24,7 @@ public sealed class Canvas : Component
         get
         {
             var screen = Runtime.Screen;
+            if (screen.Width <= 0 || screen.Height <= 0) return 1f;
             float logW = MathF.Log2(screen.Width / ReferenceResolution.X);
             float logH = MathF.Log2(screen.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(MatchWidthOrHeight));
@@ -66,7 +68,8 @@ public sealed class Canvas : Component
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.IsActiveAndEnabled) into.Add(g);
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() is null) Collect(children[i], into);
     }
 
     protected internal override void Awake()

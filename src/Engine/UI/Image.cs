@@ -1,6 +1,9 @@
 namespace ScoopRunner.Engine;
 
-/// <summary>A coloured picture or shape filling its rectangle, optionally cut by a fill amount.</summary>
+/// <summary>
+/// A coloured picture or shape filling its rectangle, optionally cut by a fill amount. With no
+/// sprite it is a plain (optionally rounded) panel of its colour.
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;

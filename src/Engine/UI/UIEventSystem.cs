@@ -81,6 +81,7 @@ public sealed class UIEventSystem : IRuntimeSystem
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
+            if (children[i].GameObject.GetComponent<Canvas>() is not null) continue; // raycast as its own canvas
             var hit = Visit(children[i], point, ref blocked);
             if (hit is not null || blocked) return hit;
         }

@@ -20,13 +20,22 @@ public static class GameBoot
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         PlayerPrefs.Use(runtime.GetOrAddService(rt => PreferenceStore.Open(dataDir, rt.Log)));
-        runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => rt.Scenes.LoadScene(GameSceneIndex));
-        runtime.Scenes.Register(GameSceneIndex, GameSceneName, _ => { });
+        PresentationServices.AddTo(runtime);
+        PhysicsWorld.Get(runtime);
+        var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
+        if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
+        if (options.Level is int level) Staticvariables._iSelectedLevel = level;
+        runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
+        runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
+        runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }
 
     /// <summary>Enters the first scene: the start scene, which hands over to the game scene.</summary>
     public static void Enter(Runtime runtime) => runtime.Scenes.LoadNow(StartSceneIndex);
+
+    /// <summary>Enters the showcase: every model of the game on a lit floor.</summary>
+    public static void EnterShowcase(Runtime runtime) => runtime.Scenes.LoadNow(ShowcaseScene.Name);
 
     /// <summary>Writes what must outlive the process and closes the log.</summary>
     public static void Shutdown(Runtime runtime)
@@ -36,8 +45,5 @@ public static class GameBoot
     }
 
     /// <summary>The fields of the headless run's closing JSON line, in order.</summary>
-    public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime)
-    {
-        yield return new("scene", runtime.Scenes.ActiveScene?.Name);
-    }
+    public static IEnumerable<KeyValuePair<string, object?>> Report(Runtime runtime) => RunReport.Of(runtime);
 }

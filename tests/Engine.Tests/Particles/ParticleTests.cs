@@ -28,6 +28,23 @@ public class ParticleTests
     }
 
     [Fact]
+    public void PlayOnAwake_PlaysAtStart_WithTheSettingsTheBuilderGave()
+    {
+        using var scene = new TestScene();
+        var fx = scene.Create("Coins").AddComponent<ParticleEffect>();
+        fx.BurstCount = 8;
+        fx.MaxParticles = 5;
+        Assert.False(fx.IsPlaying);
+        scene.Step();
+        Assert.Equal(5, fx.ParticleCount);
+        fx.GameObject.SetActive(false);
+        Assert.Equal(0, fx.ParticleCount);
+        fx.GameObject.SetActive(true);
+        scene.Step();
+        Assert.Equal(5, fx.ParticleCount);
+    }
+
+    [Fact]
     public void Rate_EmitsPerSecond_AndAOneShotEndsWhenItsParticlesDie()
     {
         using var scene = new TestScene();

@@ -96,7 +96,7 @@ public class TweenTests
         scene.Step(2);
         Assert.Equal(4, Tween.RunningCount(scene.Runtime));
 
-        Tween.Cancel(a);
+        Tween.StopAll(a);
         Assert.Equal(1, Tween.RunningCount(scene.Runtime));
         Assert.False(Tween.IsTweening(a));
         var frozen = a.Transform.LocalScale;

@@ -182,4 +182,49 @@ public class EventSystemTests
         Assert.Equal(7.5f, reported, 3);
         Assert.Equal(300f, fill.ScreenRect.Width, 2);
     }
+
+    [Fact]
+    public void PressOnAButton_DoesNotStartTheJoystick_APressBesideItDoes()
+    {
+        using var ui = new UiScene();
+        var joystick = ui.Scene.Create("Joystick").AddComponent<FloatingJoystick>();
+        ui.Button("Btn_Pause", null, new Vector2(200, 200), new Vector2(0, 0));
+        ui.Runtime.Input.SetPointer(Centre, true);
+        ui.Scene.Step(3);
+        Assert.False(joystick.IsHeld);
+        ui.Runtime.Input.SetPointer(Centre, false);
+        ui.Scene.Step();
+        ui.Runtime.Input.SetPointer(Centre + new Vector2(0, 400), true);
+        ui.Scene.Step();
+        Assert.True(joystick.IsHeld);
+    }
+
+    [Fact]
+    public void CrossFadeAlpha_RunsOnRealTimeWhilePaused()
+    {
+        using var ui = new UiScene();
+        var fade = ui.Panel("Fade", null, new Vector2(1080, 1920), Vector2.Zero);
+        fade.Color = Color.White.WithAlpha(0f);
+        ui.Runtime.Time.TimeScale = 0f;
+        fade.CrossFadeAlpha(1f, 0.2f, ignoreTimeScale: true);
+        ui.Scene.Step(6);
+        Assert.Equal(0.5f, fade.Color.A, 2);
+        ui.Scene.Step(6);
+        Assert.Equal(1f, fade.DrawColor.A);
+    }
+
+    [Fact]
+    public void NestedCanvas_DrawsAndTakesThePointerAsItsOwnCanvas()
+    {
+        using var ui = new UiScene();
+        var popup = ui.Scene.Create("Popup", ui.Canvas.Transform).AddComponent<Canvas>();
+        popup.SortOrder = -1;
+        var below = ui.Button("Hud", null, new Vector2(300, 300), Vector2.Zero);
+        ui.Button("Inside", popup.Transform, new Vector2(300, 300), Vector2.Zero);
+        UIEventSystem.Of(ui.Runtime).Sort();
+        Assert.Equal(below.GameObject, UIEventSystem.Of(ui.Runtime).Raycast(Centre, out _));
+        var drawn = new List<Graphic>();
+        ui.Canvas.CollectGraphics(drawn);
+        Assert.Equal(["Hud"], drawn.Select(g => g.Name));
+    }
 }

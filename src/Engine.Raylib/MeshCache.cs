@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// One GPU mesh per scene mesh, uploaded on first use and looked up by <see cref="Mesh.Id"/>.
+/// Primitives come from raylib's generators, moved to the unit sizes the scene expects (centred
+/// on the origin); capsules and tori are built here; built meshes are uploaded from their arrays.
+/// A built mesh not drawn for a while is released, so levels that build their own meshes do not
+/// fill the GPU.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const long UnusedFramesBeforeRelease = 600;
+    private const long SweepEveryFrames = 300;
+
+    private readonly Dictionary<int, GpuMesh> _meshes = new();
+    private readonly List<int> _stale = new();
+    private readonly HashSet<int> _failed = new();
+    private readonly Log _log;
+    private long _lastSweep;
+
+    public MeshCache(Log log) => _log = log;
+
+    public int Count => _meshes.Count;
+
+    public GpuMesh? Get(Mesh mesh, long frame)
+    {
+        if (!_meshes.TryGetValue(mesh.Id, out var gpu))
+        {
+            if (_failed.Contains(mesh.Id)) return null;
+            gpu = Create(mesh);
+            if (gpu is null)
+            {
+                _failed.Add(mesh.Id);
+                return null;
+            }
+            gpu.Releasable = !IsShared(mesh);
+            _meshes[mesh.Id] = gpu;
+        }
+        gpu.LastUsed = frame;
+        return gpu;
+    }
+
+    /// <summary>Releases built meshes that have not been drawn for a while; primitives stay.</summary>
+    public void Sweep(long frame)
+    {
+        if (frame - _lastSweep < SweepEveryFrames) return;
+        _lastSweep = frame;
+        foreach (var (id, gpu) in _meshes)
+            if (gpu.Releasable && frame - gpu.LastUsed > UnusedFramesBeforeRelease) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            RL.UnloadMesh(_meshes[id].Mesh);
+            _meshes.Remove(id);
+        }
+        _stale.Clear();
+    }
+
+    private GpuMesh? Create(Mesh mesh)
+    {
+        switch (mesh.Shape)
+        {
+            case PrimitiveShape.Box: return new GpuMesh(RL.GenMeshCube(1f, 1f, 1f), 0.6f);
+            case PrimitiveShape.Sphere: return new GpuMesh(RL.GenMeshSphere(0.5f, 16, 24), 0.5f);
+            case PrimitiveShape.Plane: return new GpuMesh(RL.GenMeshPlane(1f, 1f, 1, 1), 0.6f);
+            case PrimitiveShape.Cylinder: return new GpuMesh(Moved(RL.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f);
+            case PrimitiveShape.Cone: return new GpuMesh(Moved(RL.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f);
+            case PrimitiveShape.Capsule:
+            {
+                var g = PrimitiveGeometry.Capsule();
+                return new GpuMesh(Upload(mesh.Name, g.Positions, g.Normals, g.Uvs, g.Indices), 0.5f);
+            }
+            case PrimitiveShape.Torus:
+            {
+                var g = PrimitiveGeometry.Torus(mesh.TubeRatio);
+                return new GpuMesh(Upload(mesh.Name, g.Positions, g.Normals, g.Uvs, g.Indices), 0.5f * (1f + mesh.TubeRatio));
+            }
+            default:
+                if (mesh.Vertices.Length == 0 || mesh.Vertices.Length > ushort.MaxValue)
+                {
+                    _log.Warning($"{mesh} has {mesh.Vertices.Length} vertices; meshes of 1 to {ushort.MaxValue} vertices can be drawn.");
+                    return null;
+                }
+                return new GpuMesh(Upload(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Indices), Footprint(mesh.Vertices));
+        }
+    }
+
+    private static bool IsShared(Mesh m) =>
+        m == Mesh.Box || m == Mesh.Sphere || m == Mesh.Capsule || m == Mesh.Cylinder || m == Mesh.Cone || m == Mesh.Torus || m == Mesh.Plane;
+
+    private static float Footprint(Vector3[] vertices)
+    {
+        float r2 = 0f;
+        foreach (var v in vertices) r2 = System.Math.Max(r2, v.X * v.X + v.Z * v.Z);
+        return MathF.Sqrt(r2);
+    }
+
+    /// <summary>Moves a generated mesh's vertices (and turns its normals) and sends them to the GPU again.</summary>
+    private static Raylib_cs.Mesh Moved(Raylib_cs.Mesh m, Matrix4x4 by)
+    {
+        var pos = (Vector3*)m.Vertices;
+        var nrm = (Vector3*)m.Normals;
+        for (int i = 0; i < m.VertexCount; i++)
+        {
+            pos[i] = Vector3.Transform(pos[i], by);
+            if (nrm != null) nrm[i] = Vector3.Normalize(Vector3.TransformNormal(nrm[i], by));
+        }
+        RL.UpdateMeshBuffer(m, 0, pos, m.VertexCount * sizeof(Vector3), 0);
+        if (nrm != null) RL.UpdateMeshBuffer(m, 2, nrm, m.VertexCount * sizeof(Vector3), 0);
+        return m;
+    }
+
+    /// <summary>Copies arrays into raylib-owned memory (so UnloadMesh can free it) and uploads them.</summary>
+    private Raylib_cs.Mesh Upload(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
+    {
+        int n = positions.Length;
+        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = indices.Length / 3 };
+        m.Vertices = (float*)RL.MemAlloc((uint)(n * sizeof(Vector3)));
+        m.Normals = (float*)RL.MemAlloc((uint)(n * sizeof(Vector3)));
+        m.TexCoords = (float*)RL.MemAlloc((uint)(n * sizeof(Vector2)));
+        m.Indices = (ushort*)RL.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            ((Vector3*)m.Vertices)[i] = positions[i];
+            ((Vector3*)m.Normals)[i] = i < normals.Length ? normals[i] : Vector3.UnitY;
+            ((Vector2*)m.TexCoords)[i] = i < uvs.Length ? uvs[i] : Vector2.Zero;
+        }
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int k = indices[i];
+            if ((uint)k >= (uint)n)
+            {
+                _log.Warning($"Mesh '{name}' has index {k} outside its {n} vertices; it is drawn as vertex 0.");
+                k = 0;
+            }
+            m.Indices[i] = (ushort)k;
+        }
+        RL.UploadMesh(&m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
+        _meshes.Clear();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// The 2D layer over the scene that is not part of a canvas: 3D text labels, drawn facing the
+/// screen at their projected point and size, and the floating joystick (base ring and knob)
+/// while it is held.
+/// </summary>
+internal sealed class OverlayRenderer
+{
+    private readonly TextDrawer _text;
+    private readonly List<FloatingJoystick> _joysticks = new();
+
+    public OverlayRenderer(TextDrawer text) => _text = text;
+
+    public void DrawLabels(Runtime runtime, ViewProjection? view, int width, int height)
+    {
+        var labels = runtime.GetService<ComponentRegistry<TextMesh>>()?.Items;
+        if (labels is null || view is not { } vp) return;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
+            if (!vp.WorldToScreen(label.Transform.Position, width, height, out Vector2 p, out float pixelsPerUnit)) continue;
+            float size = label.CharacterSize * label.Transform.LossyScale.Y * pixelsPerUnit;
+            if (size < 2f) continue;
+            Vector2 box = _text.Measure(label.Text, size, label.Bold);
+            Vector2 topLeft = p - box * TextLayout.AnchorOf(label.Alignment);
+            _text.DrawWithShadow(label.Text, topLeft, size, label.Color.ToRaylib(), label.Bold);
+        }
+    }
+
+    public void DrawJoysticks(Runtime runtime, int width, int height)
+    {
+        _joysticks.Clear();
+        // A scan without allocation; the game has one joystick among a few thousand objects at most.
+        var objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy) objects[i].GetComponents(_joysticks);
+        var screen = runtime.Screen;
+        var toPixels = new Vector2(width / (float)screen.Width, height / (float)screen.Height);
+        foreach (var j in _joysticks)
+        {
+            if (!j.Visible) continue;
+            Vector2 origin = j.Origin * toPixels, knob = j.Knob * toPixels;
+            float radius = j.Radius * toPixels.Y;
+            RL.DrawCircleV(origin, radius, new Raylib_cs.Color(255, 255, 255, 40));
+            RL.DrawRing(origin, radius - MathF.Max(3f, radius * 0.06f), radius, 0f, 360f, 64, new Raylib_cs.Color(255, 255, 255, 150));
+            RL.DrawCircleV(knob, radius * 0.42f, new Raylib_cs.Color(255, 255, 255, 200));
+            RL.DrawRing(knob, radius * 0.38f, radius * 0.42f, 0f, 360f, 48, new Raylib_cs.Color(40, 60, 90, 160));
+        }
+    }
+}

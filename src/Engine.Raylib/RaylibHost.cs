@@ -1,0 +1,176 @@
+using System.Diagnostics;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// Runs a <see cref="Runtime"/> in a window: feeds input, calls <see cref="Runtime.Tick"/> once per
+/// frame (the runtime runs its fixed 0.02 s steps inside), draws the scene, the overlays and the
+/// canvas into a virtual screen the size of the window's framebuffer, and shows it. Usage:
+/// <code>
+/// using var host = new RaylibHost(runtime, new RaylibHostOptions { DataDir = dir });
+/// int exitCode = host.Run();   // returns when the window closes or the game quits
+/// </code>
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions _options;
+    private readonly string _settingsPath;
+    private readonly RaylibInput _input = new();
+    private readonly Stopwatch _clock = new();
+    private GameWindow? _window;
+    private VirtualScreen? _screen;
+    private MeshCache? _meshes;
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private TextDrawer? _text;
+    private OverlayRenderer? _overlay;
+    private SpriteCache? _sprites;
+    private UiRenderer? _ui;
+    private bool _wasPaused;
+    private bool _screenshotFailed;
+    private bool _done;
+
+    public RaylibHost(Runtime runtime, RaylibHostOptions options)
+    {
+        Runtime = runtime;
+        _options = options;
+        _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
+        Settings = HostSettings.Load(_settingsPath, runtime.Log);
+    }
+
+    public Runtime Runtime { get; }
+    public HostSettings Settings { get; }
+    public bool IsOpen => _window is not null;
+    public long Frames { get; private set; }
+
+    /// <summary>Runs before every frame's tick, after the window's input was read; bots and benchmarks feed input here.</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Milliseconds of the last frame spent on the CPU before the buffer swap (tick, draw calls).</summary>
+    public double LastCpuMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame from its start to after the buffer swap.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>Draw calls of the last frame's scene.</summary>
+    public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>Opens the window and loads what drawing needs; the game's scenes may be entered before or after.</summary>
+    public void Open()
+    {
+        if (_window is not null) return;
+        RaylibLog.RouteTo(Runtime.Log);
+        _window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
+        _window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
+        _screen = new VirtualScreen();
+        _meshes = new MeshCache(Runtime.Log);
+        _textures = new TextureCache(_options.ContentDir, Runtime.Log);
+        _sprites = new SpriteCache(_textures, Runtime.Log);
+        _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
+        _text = new TextDrawer(_options.ContentDir, Runtime.Log);
+        _overlay = new OverlayRenderer(_text);
+        _ui = new UiRenderer(_sprites, _text);
+        FitScreen();
+    }
+
+    /// <summary>Plays until the window is closed or the game quits (or the screenshot is taken); 0 on success.</summary>
+    public int Run()
+    {
+        Open();
+        while (RunFrame()) { }
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>One frame: input, tick, draw, show. False once the host should stop.</summary>
+    public bool RunFrame()
+    {
+        if (_window is null || _screen is null) throw new InvalidOperationException("Open the host before running frames.");
+        if (_done) return false;
+        if (RL.WindowShouldClose())
+        {
+            _done = true;
+            return false;
+        }
+        _clock.Restart();
+        _window.HandleFullscreenKeys();
+        FitScreen();
+
+        bool shooting = _options.ScreenshotPath is not null;
+        bool paused = !shooting && _window.ShouldPause;
+        if (paused && !_wasPaused) Runtime.Input.ReleaseAll();
+        _wasPaused = paused;
+        if (!paused)
+        {
+            _input.Feed(Runtime.Input, _screen);
+            BeforeFrame?.Invoke();
+            float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
+            Runtime.Tick(dt);
+        }
+
+        Render();
+        if (shooting && ScreenshotDue()) TakeScreenshot();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        _screen.Present();
+        LastCpuMilliseconds = _clock.Elapsed.TotalMilliseconds;
+        RL.EndDrawing();
+        LastFrameMilliseconds = _clock.Elapsed.TotalMilliseconds;
+        Frames++;
+        if (Runtime.QuitRequested) _done = true;
+        return !_done;
+    }
+
+    private void FitScreen()
+    {
+        var screen = _screen!;
+        screen.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetScreenWidth(), RL.GetScreenHeight(), _options.MinAspect, _options.MaxAspect);
+        Runtime.Screen.Width = screen.Width;
+        Runtime.Screen.Height = screen.Height;
+    }
+
+    private void Render()
+    {
+        var screen = _screen!;
+        screen.Begin();
+        _scene!.Draw(Runtime, screen.Width, screen.Height);
+        _overlay!.DrawLabels(Runtime, _scene.LastView, screen.Width, screen.Height);
+        _ui!.Draw(Runtime);
+        _overlay.DrawJoysticks(Runtime, screen.Width, screen.Height);
+        screen.End();
+    }
+
+    private bool ScreenshotDue()
+    {
+        var time = Runtime.Time;
+        if (time.TimeAsDouble >= _options.ScreenshotAt - 1e-6) return true;
+        if (time.UnscaledTimeAsDouble < _options.ScreenshotAt + _options.ScreenshotGraceSeconds) return false;
+        Runtime.Log.Warning($"Game time stayed at {time.TimeAsDouble:F2} s; taking the screenshot at {time.UnscaledTimeAsDouble:F2} s of real play.");
+        return true;
+    }
+
+    private void TakeScreenshot()
+    {
+        string path = Path.GetFullPath(_options.ScreenshotPath!);
+        if (_screen!.SavePng(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
+        else
+        {
+            Runtime.Log.Error($"Screenshot could not be written to '{path}'.");
+            _screenshotFailed = true;
+        }
+        _done = true;
+    }
+
+    public void Dispose()
+    {
+        if (_window is null) return;
+        _sprites?.Dispose();
+        _text?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _meshes?.Dispose();
+        _screen?.Dispose();
+        RL.CloseWindow();
+        _window = null;
+    }
+}

@@ -1,0 +1,40 @@
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>How the desktop host should run.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Scoop Runner";
+
+    /// <summary>Folder of the host settings file (the game's data folder).</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>Folder with fonts/ and textures/; by default the content folder next to the program.</summary>
+    public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>When set, the frame at game time <see cref="ScreenshotAt"/> is saved here as a PNG and the host stops.</summary>
+    public string? ScreenshotPath { get; init; }
+    public float ScreenshotAt { get; init; } = 1f;
+
+    /// <summary>A fixed window size (benchmarks); null fits a portrait window to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Narrowest and widest shape (width / height) of the game's picture. The layouts are made
+    /// for portrait phones, so a wider window shows a portrait picture with bars at its sides
+    /// and a taller one bars above and below; in between, the picture fills the window and the
+    /// canvas anchors place the UI.
+    /// </summary>
+    public float MinAspect { get; init; } = 9f / 21f;
+    public float MaxAspect { get; init; } = 3f / 4f;
+
+    /// <summary>Longest frame handed to the game; a stall (window dragged, debugger) never turns into a jump.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>Frame time in screenshot runs: fixed, so a shot shows the same moment on any machine.</summary>
+    public float ScreenshotFrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>A screenshot run that never reaches its game time (the game paused its clock) gives up after this much more unscaled time.</summary>
+    public float ScreenshotGraceSeconds { get; init; } = 30f;
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// Text in the shipped DejaVu fonts (regular and bold), drawn through the pointer overloads of
+/// raylib's text calls with cached UTF-8 bytes. Glyphs are rasterised large and mip-mapped so
+/// both headings and small print stay crisp.
+/// </summary>
+internal sealed unsafe class TextDrawer : IDisposable
+{
+    private const int AtlasSize = 96;
+    private readonly Utf8Cache _utf8 = new();
+    private readonly Font _regular;
+    private readonly Font _bold;
+    private readonly bool _ownsFonts;
+
+    public TextDrawer(string contentDir, Log log)
+    {
+        string dir = Path.Combine(contentDir, "fonts");
+        string regular = Path.Combine(dir, "DejaVuSans.ttf"), bold = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+        if (File.Exists(regular) && File.Exists(bold))
+        {
+            int[] codepoints = Codepoints();
+            _regular = Load(regular, codepoints);
+            _bold = Load(bold, codepoints);
+            _ownsFonts = true;
+        }
+        else
+        {
+            log.Warning($"Fonts not found in '{dir}'; text uses raylib's small built-in font.");
+            _regular = _bold = RL.GetFontDefault();
+        }
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x25B6, 0x266A]);
+        return list.ToArray();
+    }
+
+    private static Font Load(string path, int[] codepoints)
+    {
+        var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var tex = font.Texture;
+        RL.GenTextureMipmaps(&tex);
+        font.Texture = tex;
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    public static float Spacing(float size) => size * 0.02f;
+
+    public Vector2 Measure(string text, float size, bool bold = false)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        fixed (byte* p = _utf8.Get(text))
+            return RL.MeasureTextEx(bold ? _bold : _regular, (sbyte*)p, size, Spacing(size));
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, bool bold = false)
+    {
+        if (text.Length == 0 || color.A == 0) return;
+        fixed (byte* p = _utf8.Get(text))
+            RL.DrawTextEx(bold ? _bold : _regular, (sbyte*)p, position, size, Spacing(size), color);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> turned by <paramref name="rotation"/> degrees (clockwise)
+    /// about <paramref name="position"/>; <paramref name="origin"/> is the text's top-left corner's
+    /// offset back from that point before turning.
+    /// </summary>
+    public void DrawPro(string text, Vector2 position, Vector2 origin, float rotation, float size, Raylib_cs.Color color, bool bold)
+    {
+        if (text.Length == 0 || color.A == 0) return;
+        fixed (byte* p = _utf8.Get(text))
+            RL.DrawTextPro(bold ? _bold : _regular, (sbyte*)p, position, origin, rotation, size, Spacing(size), color);
+    }
+
+    /// <summary>Draws text with a soft dark drop shadow, for legibility over the scene.</summary>
+    public void DrawWithShadow(string text, Vector2 pos, float size, Raylib_cs.Color color, bool bold = true)
+    {
+        float o = MathF.Max(1f, size * 0.06f);
+        var shadow = new Raylib_cs.Color(0, 0, 0, (int)(color.A * 0.6f));
+        Draw(text, pos + new Vector2(o, o), size, shadow, bold);
+        Draw(text, pos, size, color, bold);
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsFonts) return;
+        RL.UnloadFont(_regular);
+        RL.UnloadFont(_bold);
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases of the UI model in their sort order, each graphic in hierarchy order:
+/// images (plain or rounded rectangles, sprite pictures, fill amounts cut horizontally,
+/// vertically or as a pie) and texts (aligned in their rectangle, optional outline). A widget's
+/// press and disabled tints colour its target graphic, which also sinks a little while pressed.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float LineAdvance = 1.18f;
+    private const float PressedScale = 0.96f;
+    private const int RadialSegments = 64;
+
+    private readonly SpriteCache _sprites;
+    private readonly TextDrawer _text;
+    private readonly TextLines _lines = new();
+    private readonly List<Graphic> _graphics = new();
+
+    public UiRenderer(SpriteCache sprites, TextDrawer text)
+    {
+        _sprites = sprites;
+        _text = text;
+    }
+
+    public int DrawnGraphics { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        DrawnGraphics = 0;
+        var canvases = runtime.GetService<UIEventSystem>()?.Canvases;
+        if (canvases is null) return;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.CollectGraphics(_graphics);
+            for (int i = 0; i < _graphics.Count; i++)
+            {
+                switch (_graphics[i])
+                {
+                    case Image image: DrawImage(image); break;
+                    case Text text: DrawText(text); break;
+                }
+            }
+        }
+        _graphics.Clear();
+    }
+
+    /// <summary>The placement of a graphic on screen: centre, unturned size in pixels, clockwise rotation.</summary>
+    private static bool Place(Graphic g, out Vector2 center, out Vector2 size, out float rotation)
+    {
+        center = size = default;
+        rotation = 0f;
+        if (g.RectTransform is not { } rt) return false;
+        Span<Vector2> c = stackalloc Vector2[4];
+        rt.GetScreenCorners(c);
+        center = (c[0] + c[2]) * 0.5f;
+        size = new Vector2((c[3] - c[0]).Length(), (c[1] - c[0]).Length());
+        rotation = rt.ScreenRotation;
+        return size.X >= 0.5f && size.Y >= 0.5f;
+    }
+
+    /// <summary>The colour as drawn, with the tint of the widget this graphic shows, and whether that widget is held down.</summary>
+    private static Color Tinted(Graphic g, out bool pressed)
+    {
+        Color color = g.DrawColor;
+        pressed = false;
+        var widget = g.GetComponent<Selectable>() ?? g.Transform.Parent?.GameObject.GetComponent<Selectable>();
+        if (widget is not null && widget.TargetGraphic == g)
+        {
+            Color t = widget.Tint;
+            color = new Color(color.R * t.R, color.G * t.G, color.B * t.B, color.A * t.A);
+            pressed = widget.IsPressed && widget.IsInteractable;
+        }
+        return color;
+    }
+
+    private void DrawImage(Image image)
+    {
+        if (!Place(image, out Vector2 center, out Vector2 size, out float rotation)) return;
+        Color color = Tinted(image, out bool pressed);
+        if (color.A <= 0.002f) return;
+        if (pressed) size *= PressedScale;
+        var tint = color.ToRaylib();
+        float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+
+        Texture2D texture = default;
+        bool textured = image.Sprite is { } sprite && _sprites.TryGet(sprite, out texture);
+        if (textured && image.PreserveAspect && texture.Height > 0)
+        {
+            float aspect = texture.Width / (float)texture.Height;
+            size = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+        }
+        DrawnGraphics++;
+
+        if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawRadial(textured ? texture.Id : Rlgl.GetTextureIdDefault(), center, size, rotation, fill, image.FillOrigin, tint);
+            return;
+        }
+
+        // A straight fill keeps the part of the rectangle (and of the picture) next to its origin.
+        Vector2 src0 = Vector2.Zero, src1 = Vector2.One;
+        if (fill < 1f && image.FillMethod == FillMethod.Horizontal)
+        {
+            bool fromRight = image.FillOrigin == 1;
+            Vector2 shift = new((fromRight ? 1 : -1) * size.X * (1f - fill) / 2f, 0f);
+            center += Rotate(shift, rotation);
+            size.X *= fill;
+            if (fromRight) src0.X = 1f - fill;
+            else src1.X = fill;
+        }
+        else if (fill < 1f && image.FillMethod == FillMethod.Vertical)
+        {
+            bool fromTop = image.FillOrigin == 1;
+            Vector2 shift = new(0f, (fromTop ? -1 : 1) * size.Y * (1f - fill) / 2f);
+            center += Rotate(shift, rotation);
+            size.Y *= fill;
+            if (fromTop) src1.Y = fill;
+            else src0.Y = 1f - fill;
+        }
+
+        if (textured)
+        {
+            var src = new Rectangle(src0.X * texture.Width, src0.Y * texture.Height, (src1.X - src0.X) * texture.Width, (src1.Y - src0.Y) * texture.Height);
+            RL.DrawTexturePro(texture, src, new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, rotation, tint);
+            return;
+        }
+        float radius = image.CornerRadius * ScaleOf(image);
+        if (radius <= 0f && image.Sprite?.Shape == SpriteShape.RoundedRect) radius = MathF.Min(size.X, size.Y) * 0.2f;
+        if (radius > 0.5f && MathF.Abs(rotation) < 0.01f)
+        {
+            float roundness = System.Math.Clamp(2f * radius / MathF.Min(size.X, size.Y), 0f, 1f);
+            int segments = System.Math.Clamp((int)(radius / 2f), 4, 16);
+            RL.DrawRectangleRounded(new Rectangle(center - size / 2f, size), roundness, segments, tint);
+            return;
+        }
+        RL.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, rotation, tint);
+    }
+
+    private static float ScaleOf(Graphic g) => g.RectTransform?.ScreenScale.Y ?? 1f;
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float a = degrees * Mathf.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>A pie of the rectangle swept clockwise from the origin side (0 bottom, 1 right, 2 top, 3 left).</summary>
+    private static void DrawRadial(uint textureId, Vector2 center, Vector2 size, float rotation, float fill, int origin, Raylib_cs.Color tint)
+    {
+        float start = (origin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * Mathf.Deg2Rad;
+        float sweep = fill * MathF.Tau;
+        int steps = System.Math.Max(2, (int)MathF.Ceiling(RadialSegments * fill));
+        Vector2 half = size / 2f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Begin starts a fresh draw with the default texture, so the texture is set after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 prev = EdgePoint(start, half);
+        for (int k = 1; k <= steps; k++)
+        {
+            Vector2 next = EdgePoint(start + sweep * k / steps, half);
+            Vertex(Vector2.Zero, half, center, rotation);
+            Vertex(prev, half, center, rotation);
+            Vertex(next, half, center, rotation);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where a ray from the centre at <paramref name="angle"/> (screen axes, y down) leaves the rectangle.</summary>
+    private static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
+        float ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
+        return d * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Vector2 local, Vector2 half, Vector2 center, float rotation)
+    {
+        Rlgl.TexCoord2f(0.5f + local.X / (2f * half.X), 0.5f + local.Y / (2f * half.Y));
+        Vector2 p = center + Rotate(local, rotation);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(Text text)
+    {
+        if (text.Value.Length == 0 || !Place(text, out Vector2 center, out Vector2 size, out float rotation)) return;
+        Color color = Tinted(text, out _);
+        if (color.A <= 0.002f) return;
+        float scale = ScaleOf(text);
+        float px = text.FontSize * scale;
+        if (px < 1f) return;
+        DrawnGraphics++;
+
+        string[] lines = _lines.Get(text.Value);
+        float advance = px * LineAdvance;
+        float blockWidth = 0f;
+        for (int i = 0; i < lines.Length; i++) blockWidth = MathF.Max(blockWidth, _text.Measure(lines[i], px, text.Bold).X);
+        var block = new Vector2(blockWidth, px + advance * (lines.Length - 1));
+        // Laid out in the unturned rectangle, relative to its top-left corner, then turned about the centre.
+        var rect = new UiRect(0f, 0f, size.X, size.Y);
+        Vector2 blockPos = TextLayout.Place(rect, block, text.Alignment);
+        float column = TextLayout.AnchorOf(text.Alignment).X;
+        float outline = text.OutlineWidth * scale;
+        var outlineColor = text.OutlineColor.WithAlpha(text.OutlineColor.A * color.A).ToRaylib();
+        var tint = color.ToRaylib();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            float w = _text.Measure(line, px, text.Bold).X;
+            var topLeft = new Vector2(blockPos.X + (blockWidth - w) * column, blockPos.Y + advance * i);
+            Vector2 origin = size / 2f - topLeft;
+            if (outline >= 0.5f)
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
+                    _text.DrawPro(line, center, origin - offset, rotation, px, outlineColor, text.Bold);
+                }
+            }
+            _text.DrawPro(line, center, origin, rotation, px, tint, text.Bold);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ScoopRunner.Engine.Raylib;
+
+/// <summary>
+/// The image the game draws into: a render texture the size of its letterboxed area of the
+/// window's framebuffer, so the game's pixels are real pixels on high-DPI screens too. It is
+/// drawn into the window at the end of the frame, and the pointer is mapped into it here.
+/// </summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    private RenderTexture2D _target;
+    private Letterbox.Area _area;
+    private Vector2 _renderPerScreen = Vector2.One;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Follows the window; returns true when the texture was remade.</summary>
+    public bool Fit(int renderWidth, int renderHeight, int screenWidth, int screenHeight, float minAspect, float maxAspect)
+    {
+        _area = Letterbox.Fit(renderWidth, renderHeight, minAspect, maxAspect);
+        _renderPerScreen = screenWidth > 0 && screenHeight > 0
+            ? new Vector2(renderWidth / (float)screenWidth, renderHeight / (float)screenHeight)
+            : Vector2.One;
+        if (_area.Width == Width && _area.Height == Height && _target.Id != 0) return false;
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = RL.LoadRenderTexture(_area.Width, _area.Height);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Width = _area.Width;
+        Height = _area.Height;
+        return true;
+    }
+
+    /// <summary>A mouse position (window coordinates, which are not pixels on high-DPI screens) in game pixels.</summary>
+    public Vector2 FromWindow(Vector2 mouse) => PointerMapping.ToVirtual(mouse, _renderPerScreen, _area);
+
+    public void Begin() => RL.BeginTextureMode(_target);
+
+    public void End() => RL.EndTextureMode();
+
+    /// <summary>
+    /// Draws the finished image into its area of the window (render textures are stored upside
+    /// down). Blending is off: translucent drawing leaves alpha below 1 in the texture, which
+    /// must not let the window's black show through.
+    /// </summary>
+    public void Present()
+    {
+        var src = new Rectangle(0, 0, Width, -Height);
+        var dst = new Rectangle(_area.X / _renderPerScreen.X, _area.Y / _renderPerScreen.Y, _area.Width / _renderPerScreen.X, _area.Height / _renderPerScreen.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Saves the current image as a PNG at <paramref name="path"/>; false when it could not be written.</summary>
+    public unsafe bool SavePng(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromTexture(_target.Texture);
+        RL.ImageFlipVertical(&image);
+        RL.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+        bool ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        return ok && File.Exists(full);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = default;
+    }
+}

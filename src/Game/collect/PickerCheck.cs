@@ -1,0 +1,209 @@
+using System.Numerics;
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The picker's touch volume: takes objects of the current kind and colour into the crowd,
+/// punishes wrong picks, takes the special pickups, stars and keys, and fails the level on an
+/// obstacle or a bomb. Also shows the selected picker model.
+/// </summary>
+public sealed class PickerCheck : Component
+{
+    public enum e_CurrentColletType { None = 0, Char, Duck, Coin, Bowlingpin, FootBall, Penguin, Heart, Crown, Diamond }
+    public enum e_CharColor { White = 0, Red, Yellow, Blue, Green }
+
+    public static PickerCheck? _instance;
+
+    public List<GameObject> mlist_Pickers = new();
+    public GameObject? _gCurrentPicker;
+    public e_CurrentColletType m_CurrentCollectType = e_CurrentColletType.None;
+    public e_CharColor m_CharColor = e_CharColor.White;
+    public GameObject? _gExtend;
+    public GameObject? _gRotater;
+    public Vector3 _vOrgScale;
+    public Vector3 _v2XScale = new(1.5f, 1f, 1.5f);
+    public Collider? _collider;
+
+    /// <summary>The word a tag must contain for each kind (characters match their colour exactly instead).</summary>
+    private static readonly string[] KindWords = ["", "", "Duck", "Coin", "Bowlingpin", "FootBall", "Penguin", "Heart", "Crown", "Diamond"];
+
+    private static readonly string[] HarmlessTags =
+        ["Untagged", "Collectables", "ExtendCorners", "SizeUp", "Rotator", "Obstacle", "Bomb", "Star", "Stop", "Done", "Finish", "LC", "Right", "Left", "Straight", "Back", "Tunnel_Entry", "Tunnel_Exit"];
+
+    private static readonly string[] HarmlessNames = ["ColorChange", "TargetChange_Trigger", "SetKinamtic", "Key", "Coin"];
+
+    private Transform? Holder => Transform.Parent;
+
+    protected override void OnEnable()
+    {
+        if (!_instance.IsLive()) _instance = this;
+        if (Holder is { } holder) _vOrgScale = holder.LocalScale;
+        int selected = Staticvariables._iSelectedPicker;
+        for (int i = 0; i < mlist_Pickers.Count; i++) mlist_Pickers[i].SetActive(i == selected);
+    }
+
+    protected override void Start()
+    {
+        int selected = Staticvariables._iSelectedPicker;
+        Log.Info("----- Selected Picker :::: " + selected);
+        if (selected < 0 || selected >= mlist_Pickers.Count) return;
+        var model = mlist_Pickers[selected].Transform;
+        if (model.ChildCount > 0) _gExtend = model.GetChild(0).GameObject;
+        if (model.ChildCount > 1) _gRotater = model.GetChild(1).GameObject;
+    }
+
+    /// <summary>Does an object with this tag match the kind and colour taken now?</summary>
+    public static bool Matches(e_CurrentColletType kind, e_CharColor color, string tag) => kind switch
+    {
+        e_CurrentColletType.None => false,
+        e_CurrentColletType.Char => tag == color.ToString(),
+        _ => tag.Contains(KindWords[(int)kind], StringComparison.Ordinal),
+    };
+
+    /// <summary>Touches that never count as a wrong pick: markers, pickups, thrown or delivered objects, coins and keys by name.</summary>
+    public static bool IsHarmless(string tag, string name)
+    {
+        foreach (var t in HarmlessTags)
+            if (tag.Contains(t, StringComparison.Ordinal)) return true;
+        if (name == "AllignPath") return true;
+        foreach (var n in HarmlessNames)
+            if (name.Contains(n, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        _collider = other;
+        var obj = other.GameObject;
+        string tag = obj.Tag;
+
+        switch (m_CurrentCollectType)
+        {
+            case e_CurrentColletType.None:
+                break;
+            case e_CurrentColletType.Coin:
+                if (tag.Contains("Coin", StringComparison.Ordinal))
+                {
+                    Add_CollectableList();
+                    if (obj.GetComponent<AutoRotate>() is { } spin) spin.Enabled = false;
+                    obj.Transform.Rotation = Quaternion.Identity;
+                }
+                else Remove_RandomChar();
+                break;
+            case e_CurrentColletType.FootBall:
+                if (tag.Contains("FootBall", StringComparison.Ordinal))
+                {
+                    if (obj.GetComponent<Rigidbody>() is { } ball) ball.Constraints = RigidbodyConstraints.FreezePositionY;
+                    Add_CollectableList();
+                }
+                else Remove_RandomChar();
+                break;
+            default:
+                if (Matches(m_CurrentCollectType, m_CharColor, tag)) Add_CollectableList();
+                else Remove_RandomChar();
+                break;
+        }
+
+        if (tag.Contains("ExtendCorners", StringComparison.Ordinal))
+        {
+            Destroy(obj);
+            _gExtend?.SetActive(true);
+            PlayKeySound();
+        }
+        else if (tag.Contains("SizeUp", StringComparison.Ordinal))
+        {
+            Destroy(obj);
+            if (Holder is { } holder) Tween.Scale(holder.GameObject, _v2XScale, 0.5f).SetEase(EaseType.Spring);
+            if (UIHandler._instance.IsLive()) UIHandler._instance.Call_SizeUp();
+            PlayKeySound();
+        }
+        else if (tag.Contains("Rotator", StringComparison.Ordinal))
+        {
+            Destroy(obj);
+            _gRotater?.SetActive(true);
+            PlayKeySound();
+        }
+
+        if (tag.Contains("Obstacle", StringComparison.Ordinal)) Fail("-------- LF Obs", 0.8f);
+        else if (tag.Contains("Bomb", StringComparison.Ordinal))
+        {
+            var t = obj.Transform;
+            if (t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(false);
+            if (t.ChildCount > 1) t.GetChild(1).GameObject.SetActive(true);
+            Fail("-------- LF Bomb", 1.1f);
+        }
+        else if (tag.Contains("Star", StringComparison.Ordinal)) TakeStar(obj);
+        else if (tag.Contains("Key", StringComparison.Ordinal)) TakeKey(obj);
+    }
+
+    private void Fail(string line, float pageDelay)
+    {
+        Log.Error(line);
+        var gm = GameManager.Instance;
+        var runner = gm?.player;
+        runner?.LC_Action();
+        if (gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay)
+        {
+            gm.m_GameState = GameManager.e_GameState.LF;
+            if (UIHandler._instance.IsLive()) StartCoroutine(UIHandler._instance.Call_LF(pageDelay));
+        }
+        runner?.Blast_Chars();
+        if (SoundManager._instance.IsLive()) SoundManager._instance.Call_BombSound();
+    }
+
+    private void TakeStar(GameObject star)
+    {
+        star.Tag = "Done";
+        GameManager._iStarCount++;
+        GameManager.Instance?.player?.StarEffect?.Play();
+        Tween.Scale(star, new Vector3(0.2f), 1f).SetEase(EaseType.Linear);
+        Tween.Move(star, new Vector3(0f, 20f, 0f), 1f, Axes.Y).SetEase(EaseType.Linear);
+        Destroy(star, 1f);
+        PlayKeySound();
+    }
+
+    private void TakeKey(GameObject key)
+    {
+        key.Tag = "Done";
+        if (Staticvariables._iTotalKeys >= 3) return;
+        Staticvariables._iTotalKeys += 1;
+        Log.Info("---- Keys Collected :::: " + Staticvariables._iTotalKeys);
+        if (UIHandler._instance.IsLive()) UIHandler._instance.Call_KeyAnim();
+        GameManager.Instance?.KeyParticle?.Play();
+        Destroy(key, 0.1f);
+        PlayKeySound();
+    }
+
+    private static void PlayKeySound()
+    {
+        if (SoundManager._instance.IsLive()) SoundManager._instance.Sound_KeyCollect?.Play();
+    }
+
+    public void Add_CollectableList()
+    {
+        if (_collider is null) return;
+        var obj = _collider.GameObject;
+        var runner = GameManager.Instance?.player;
+        if (runner is not null && !runner.mlist_Collectables.Contains(obj)) runner.mlist_Collectables.Add(obj);
+        if (obj.GetComponentInParent<Animator>() is not null) obj.GetComponentInParent<Char_Details>()?.Enable_Dead();
+        if (SoundManager._instance.IsLive()) SoundManager._instance.Call_CharCollectSound();
+    }
+
+    public void Remove_RandomChar()
+    {
+        if (_collider is null) return;
+        var obj = _collider.GameObject;
+        if (IsHarmless(obj.Tag, obj.Name)) return;
+        Log.Info("<color=Red> ---- Wrong Collection </color> ");
+        GameManager.Instance?.player?.RemoveChar();
+        Destroy(obj);
+    }
+
+    public void DisableAll()
+    {
+        _gExtend?.SetActive(false);
+        _gRotater?.SetActive(false);
+        if (Holder is { } holder) holder.LocalScale = _vOrgScale;
+    }
+}

@@ -1,0 +1,53 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>A course marker that switches what the picker takes from here on, optionally recolouring the crowd.</summary>
+public sealed class TargetChanger : Component
+{
+    public enum e_CollectType { Char, Duck, Coin, Bowlingpin, FootBall, Penguin, Heart, Crown, Diamond }
+    public enum e_CharColor { White, Red, Yellow, Blue, Green }
+
+    public bool _isAllCharColorChange;
+    public e_CollectType m_CollectType;
+    public e_CharColor m_CharColor;
+
+    private static readonly string[] KindBanners =
+        ["", "Collect Ducks", "Collect Coins", "Collect BowlingPins", "Collect FootBalls", "Collect Penguins", "Collect Hearts", "Collect Crowns", "Collect Diamonds"];
+
+    private static readonly string[] ColorBanners =
+        ["Collect White Characters", "Collect Red Characters", "Collect Yellow Characters", "Collect Blue Characters", "Collect Green Characters"];
+
+    public void Set_CollectableDetails()
+    {
+        var gm = GameManager.Instance;
+        var picker = gm?.player?.scr_Picker;
+        if (gm is null || picker is null) return;
+        if (gm._gTragetObj is { } target && !target.ActiveInHierarchy) target.SetActive(true);
+        picker.m_CurrentCollectType = (PickerCheck.e_CurrentColletType)((int)m_CollectType + 1);
+        var display = gm._gTragetObj?.GetComponent<DisplayTarget>();
+        var hud = UIHandler._instance;
+        if (m_CollectType == e_CollectType.Char)
+        {
+            int color = (int)m_CharColor;
+            if (color is < 0 or > 4) return;
+            picker.m_CharColor = (PickerCheck.e_CharColor)color;
+            display?.Display_Char(LevelInfo.DisplayIndexOfColor[color]);
+            if (hud.IsLive()) hud.Show_TargetInfo(ColorBanners[color]);
+            if (!_isAllCharColorChange) return;
+            var material = gm.MaterialOf(color);
+            string tag = ((PickerCheck.e_CharColor)color).ToString();
+            foreach (var obj in gm.player!.mlist_Collectables)
+            {
+                if (!obj.IsLive()) continue;
+                var details = obj.GetComponent<Char_Details>();
+                if (details is not null) details.mat_BodyColor = material;
+                obj.Tag = tag;
+                details?.Set_Materials();
+            }
+            return;
+        }
+        if (hud.IsLive()) hud.Show_TargetInfo(KindBanners[(int)m_CollectType]);
+        display?.Display((LevelInfo.e_InitialCollectType)(int)m_CollectType);
+    }
+}

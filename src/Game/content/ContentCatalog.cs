@@ -1,0 +1,20 @@
+using ScoopRunner.Engine;
+using ScoopRunner.Game.Content;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// Every template the game has, in the order the showcase lays them out: the runner's outfits,
+/// then the pickers. Each template's root sits on the ground at its origin.
+/// </summary>
+public static class ContentCatalog
+{
+    public static IReadOnlyList<Template> All { get; } = [.. OutfitModels.All, .. PickerModels.All];
+
+    public static Template? Find(string name)
+    {
+        foreach (var t in All)
+            if (t.Name == name) return t;
+        return null;
+    }
+}

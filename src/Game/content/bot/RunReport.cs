@@ -1,0 +1,32 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>The facts of a run that the headless host prints at the end.</summary>
+public static class RunReport
+{
+    public static IEnumerable<KeyValuePair<string, object?>> Of(Runtime runtime)
+    {
+        var gm = GameManager.Instance.IsLive() ? GameManager.Instance : null;
+        var level = gm?.scr_LevelInfo;
+        var state = gm?.m_GameState;
+        yield return new("level", Staticvariables._iSelectedLevel);
+        yield return new("levelName", level?.Name);
+        yield return new("state", state?.ToString());
+        yield return new("outcome", state switch
+        {
+            GameManager.e_GameState.LC => "complete",
+            GameManager.e_GameState.LF => "failed",
+            null => "none",
+            _ => "running",
+        });
+        float distance = gm?.player?.GetComponent<RunMeter>()?.Distance ?? 0f;
+        yield return new("distance", System.Math.Round(distance, 2));
+        yield return new("boxesOpened", level?.mlist_TotalBoxes.Count(b => b.IsOpened) ?? 0);
+        yield return new("collected", level?._iTotalCollected ?? 0);
+        yield return new("targets", level?._iTotalTargets ?? 0);
+        yield return new("stars", GameManager._iStarCount);
+        yield return new("keys", Staticvariables._iTotalKeys);
+        yield return new("coins", Staticvariables._iTotalCoins);
+    }
+}

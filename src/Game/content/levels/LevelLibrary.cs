@@ -1,0 +1,85 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The level resources: "Level_" + number, found by name among the shipped level files (or one
+/// file given on the command line). A missing or damaged level is logged and level 1 is played
+/// instead, so a player never stands in an empty scene.
+/// </summary>
+public sealed class LevelLibrary
+{
+    public const string Fallback = "Level_1";
+
+    private readonly string _folder;
+    private readonly Log _log;
+    private readonly Dictionary<string, LevelFile?> _cache = new();
+    private LevelFile? _override;
+
+    public LevelLibrary(string folder, Log log)
+    {
+        _folder = folder;
+        _log = log;
+    }
+
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Plays this file whatever level number is asked for; false (and a log line) when it cannot be read.</summary>
+    public bool UseFile(string path)
+    {
+        string json;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > LevelParser.MaxBytes)
+            {
+                _log.Error($"Level file '{path}' is larger than {LevelParser.MaxBytes} bytes");
+                return false;
+            }
+            json = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Level file '{path}' cannot be read: {ex.Message}");
+            return false;
+        }
+        if (!LevelParser.TryParse(json, out var level, out var error))
+        {
+            _log.Error($"Level file '{path}' is damaged: {error}");
+            return false;
+        }
+        _override = level;
+        return true;
+    }
+
+    /// <summary>The level data by name; null (logged) when missing or damaged.</summary>
+    public LevelFile? Load(string name)
+    {
+        if (_override is not null) return _override;
+        if (_cache.TryGetValue(name, out var cached)) return cached;
+        string path = Path.Combine(_folder, name + ".json");
+        LevelFile? level = null;
+        if (!File.Exists(path)) _log.Error($"---- No level resource named '{name}'");
+        else if (!LevelParser.TryParse(File.ReadAllText(path), out level, out var error))
+            _log.Error($"---- Level resource '{name}' is damaged: {error}");
+        _cache[name] = level;
+        return level;
+    }
+
+    public IEnumerable<string> Names() =>
+        Directory.Exists(_folder)
+            ? Directory.EnumerateFiles(_folder, "Level_*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order()
+            : [];
+
+    /// <summary>Creates the level object; falls back to level 1 when the named one cannot be had.</summary>
+    public GameObject? Create(Runtime runtime, string name)
+    {
+        var level = Load(name);
+        if (level is null && name != Fallback)
+        {
+            _log.Error($"---- Playing {Fallback} instead of '{name}'");
+            level = Load(Fallback);
+        }
+        return level is null ? null : LevelBuilder.Build(runtime, level);
+    }
+}

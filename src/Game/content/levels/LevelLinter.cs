@@ -1,0 +1,96 @@
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// Checks that a level can be built and won: known pieces and items, corners that really turn,
+/// the finish last, and before every box at least as many collectables of the current target
+/// as the box asks for.
+/// </summary>
+public static class LevelLinter
+{
+    public static List<string> Check(LevelFile level)
+    {
+        var problems = new List<string>();
+        void Problem(string s) => problems.Add(s);
+
+        if (!level.Name.StartsWith("Level_", StringComparison.Ordinal)) Problem($"name '{level.Name}' does not start with Level_");
+        int kind = LevelVocabulary.KindIndex(level.Collect);
+        if (kind < 0) Problem($"unknown start kind '{level.Collect}'");
+        if (kind == 0 && LevelVocabulary.ColorIndex(level.Color) < 0) Problem($"unknown start colour '{level.Color}'");
+        if (!ColorText.TryParse(level.Sky, out _)) Problem($"sky '{level.Sky}' is not #RRGGBB");
+        if (!ColorText.TryParse(level.Road, out _)) Problem($"road '{level.Road}' is not #RRGGBB");
+        if (level.Course.Count == 0)
+        {
+            Problem("the course is empty");
+            return problems;
+        }
+        if (level.Course[^1].Piece != "finish") Problem("the course does not end with the finish");
+
+        float heading = 0f;
+        string targetKind = level.Collect;
+        string targetColor = level.Color;
+        int available = 0;
+        int boxes = 0;
+        for (int i = 0; i < level.Course.Count; i++)
+        {
+            var s = level.Course[i];
+            string where = $"stretch {i} ({s.Piece})";
+            if (Array.IndexOf(LevelVocabulary.Pieces, s.Piece) < 0)
+            {
+                Problem($"{where}: unknown piece");
+                continue;
+            }
+            if (s.Piece is "straight" or "tunnel" && s.Length < 4f) Problem($"{where}: length {s.Length} is shorter than 4");
+            if (s.Piece == "finish" && i != level.Course.Count - 1) Problem($"{where}: the finish must be last");
+            if (s.Piece == "corner")
+            {
+                if (s.Turn is null || !LevelVocabulary.TurnHeadings.TryGetValue(s.Turn, out float next))
+                    Problem($"{where}: unknown turn '{s.Turn}'");
+                else if (MathF.Abs(MathF.Abs(Engine.Mathf.DeltaAngle(heading, next)) - 90f) > 0.1f)
+                    Problem($"{where}: '{s.Turn}' from heading {heading} is not a quarter turn");
+                else heading = next;
+            }
+            foreach (var item in s.Items)
+            {
+                string at = $"{where}, item {item.Type} at {item.At}";
+                if (!LevelVocabulary.ItemTypes.Contains(item.Type)) { Problem($"{at}: unknown item type"); continue; }
+                if (item.At < 0 || (s.Length > 0 && item.At > s.Length)) Problem($"{at}: outside the stretch");
+                if (MathF.Abs(item.X) > 2.5f) Problem($"{at}: x {item.X} is off the road");
+                if (item.Rows < 1 || item.Cols < 1) Problem($"{at}: empty block");
+                if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
+                if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
+                if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
+                if (item.Type == "changer")
+                {
+                    if (LevelVocabulary.KindIndex(item.Kind) < 0) Problem($"{at}: unknown kind '{item.Kind}'");
+                    else
+                    {
+                        targetKind = item.Kind!;
+                        if (targetKind == "Char")
+                        {
+                            if (LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
+                            targetColor = item.Color ?? targetColor;
+                        }
+                    }
+                }
+                if (LevelVocabulary.CollectableItems.TryGetValue(item.Type, out var itemKind) && itemKind == targetKind &&
+                    (itemKind != "Char" || item.Color == targetColor))
+                    available += item.Rows * item.Cols * (item.Type == "giant" ? GiantYield : 1);
+            }
+            if (s.Piece == "box")
+            {
+                if (s.Target < 1) Problem($"{where}: target {s.Target} is below 1");
+                else if (available < s.Target)
+                    Problem($"{where}: target {s.Target} but only {available} {Describe(targetKind, targetColor)} can be collected before it");
+                available = 0;
+                boxes++;
+            }
+        }
+        if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
+        return problems;
+    }
+
+    /// <summary>Characters a giant breaks into.</summary>
+    public const int GiantYield = 4;
+
+    private static string Describe(string kind, string color) => kind == "Char" ? color + " characters" : kind;
+}

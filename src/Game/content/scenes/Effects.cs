@@ -1,0 +1,55 @@
+using System.Numerics;
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>The particle effects of the game, each a child object with a tuned emitter.</summary>
+public static class Effects
+{
+    public static ParticleEffect Burst(Transform parent, string name, Vector3 localPosition, Color color, int count, float speed = 5f, float size = 0.15f, float lifetime = 0.8f, float gravity = 1f)
+    {
+        var go = parent.GameObject.Runtime.CreateObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.PlayOnAwake = false;
+        fx.Looping = false;
+        fx.BurstCount = count;
+        fx.MaxParticles = System.Math.Max(count, 8);
+        fx.StartSpeed = new FloatRange(speed * 0.5f, speed);
+        fx.StartSize = new FloatRange(size * 0.6f, size);
+        fx.StartLifetime = new FloatRange(lifetime * 0.6f, lifetime);
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(0f);
+        fx.GravityModifier = gravity;
+        fx.Shape = EmitterShape.Sphere;
+        fx.ShapeRadius = 0.3f;
+        fx.Duration = lifetime;
+        return fx;
+    }
+
+    /// <summary>Confetti in the game's bright colours.</summary>
+    public static ParticleEffect Confetti(Transform parent, string name, Vector3 localPosition, int count, bool falling)
+    {
+        var fx = Burst(parent, name, localPosition, Color.FromBytes(255, 210, 60), count, speed: falling ? 1.5f : 9f, size: 0.18f, lifetime: falling ? 3f : 2f, gravity: falling ? 0.25f : 0.9f);
+        fx.EndColor = Color.FromBytes(255, 80, 160).WithAlpha(0.2f);
+        if (falling)
+        {
+            fx.Shape = EmitterShape.Box;
+            fx.BoxSize = new Vector3(10f, 0.5f, 6f);
+        }
+        return fx;
+    }
+
+    /// <summary>A looping stream of speed lines, off until a booster sets its limit.</summary>
+    public static ParticleEffect SpeedLines(Transform parent)
+    {
+        var fx = Burst(parent, "SpeedEffect", new Vector3(0f, 1f, 3f), Color.White.WithAlpha(0.7f), 0, speed: 14f, size: 0.06f, lifetime: 0.35f, gravity: 0f);
+        fx.Looping = true;
+        fx.EmissionRate = 60f;
+        fx.MaxParticles = 0;
+        fx.Shape = EmitterShape.Box;
+        fx.BoxSize = new Vector3(3f, 1.6f, 0.5f);
+        fx.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f); // the box emitter flies along its up axis: backwards past the runner
+        return fx;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using ScoopRunner.Engine;
+using ScoopRunner.Game.Content;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The collectables as the game uses them: each model with its tag, its body on the crowd
+/// layer, its collider and its behaviour. The game manager hands them to spawners and levels.
+/// </summary>
+public static class GameTemplates
+{
+    /// <summary>Collectable characters stand this tall.</summary>
+    public const float CharacterScale = 0.62f;
+
+    private static Template[]? _characters;
+    private static Template? _giant, _coin, _duck, _pin, _ball, _penguin, _heart, _crown, _diamond;
+
+    /// <summary>A collectable character of a colour (White, Red, Yellow, Blue, Green = 0..4), with its mark.</summary>
+    public static Template Character(int color) =>
+        (_characters ??= Enumerable.Range(0, 5).Select(i => MakeCharacter(CharacterModels.ByColour[i], CharacterScale)).ToArray())[System.Math.Clamp(color, 0, 4)];
+
+    public static Template Giant => _giant ??= MakeCharacter(CharacterModels.Giant, CharacterScale);
+    public static Template Coin => _coin ??= Collectable(PropModels.Coin, "Coin", new Vector3(0.7f, 0.72f, 0.22f), spin: true);
+    public static Template Duck => _duck ??= Collectable(PropModels.Duck, "Duck", new Vector3(0.6f, 0.75f, 0.7f));
+    public static Template BowlingPin => _pin ??= Collectable(PropModels.BowlingPin, "Bowlingpin", new Vector3(0.36f, 0.9f, 0.36f));
+    public static Template FootBall => _ball ??= Collectable(PropModels.Football, "FootBall", new Vector3(0.6f, 0.6f, 0.6f), ball: true);
+    public static Template Penguin => _penguin ??= Collectable(PropModels.Penguin, "Penguin", new Vector3(0.55f, 0.85f, 0.55f));
+    public static Template Heart => _heart ??= Collectable(PropModels.Heart, "Heart", new Vector3(0.7f, 0.7f, 0.35f), spin: true);
+    public static Template Crown => _crown ??= Collectable(PropModels.Crown, "Crown", new Vector3(0.7f, 0.55f, 0.7f), spin: true);
+    public static Template Diamond => _diamond ??= Collectable(PropModels.Diamond, "Diamond", new Vector3(0.6f, 0.7f, 0.6f), spin: true);
+
+    public static void Fill(GameManager gm)
+    {
+        gm._gCharacter = Character(0);
+        gm._gGaintChars = [Giant];
+        gm._gCoin = Coin;
+        gm._gDuck = Duck;
+        gm._gBowlingPin = BowlingPin;
+        gm._gFootBall = FootBall;
+        gm._gPenguin = Penguin;
+        gm._gHeart = Heart;
+        gm._gCrown = Crown;
+        gm._gDiamond = Diamond;
+        gm.mat_White = CharacterMaterials.Get(0);
+        gm.mat_Red = CharacterMaterials.Get(1);
+        gm.mat_Yellow = CharacterMaterials.Get(2);
+        gm.mat_Blue = CharacterMaterials.Get(3);
+        gm.mat_Green = CharacterMaterials.Get(4);
+    }
+
+    private static Template MakeCharacter(Template model, float scale) => model.With(model.Name, root =>
+    {
+        root.Layer = PlayerScript.CrowdLayer;
+        root.Transform.LocalScale = new Vector3(scale);
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.5f;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.28f;
+        capsule.Height = 1f;
+        capsule.Center = new Vector3(0f, 0.5f, 0f);
+        capsule.Friction = 0.3f;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Character;
+        root.AddComponent<ProceduralRig>().Animator = animator;
+        var details = root.AddComponent<Char_Details>();
+        details.Skin_Body = root.Transform.FindDeep(RigNames.Body)?.GameObject.GetComponent<MeshRenderer>();
+        int color = CharacterMarks.IndexOf(root.Tag);
+        details.mat_BodyColor = CharacterMaterials.Get(color < 0 ? 0 : color);
+    });
+
+    private static Template Collectable(Template model, string tag, Vector3 size, bool spin = false, bool ball = false) => model.With(model.Name, root =>
+    {
+        root.Tag = tag;
+        root.Layer = PlayerScript.CrowdLayer;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.4f;
+        if (ball)
+        {
+            var sphere = root.AddComponent<SphereCollider>();
+            sphere.Radius = size.X / 2f;
+            sphere.Center = new Vector3(0f, size.Y / 2f, 0f);
+            sphere.Bounciness = 0.3f;
+        }
+        else
+        {
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            var box = root.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Center = new Vector3(0f, size.Y / 2f, 0f);
+            box.Friction = 0.3f;
+        }
+        if (spin) root.AddComponent<AutoRotate>();
+    });
+}

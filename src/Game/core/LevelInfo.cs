@@ -1,0 +1,91 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// Describes the loaded level to the rest of the game — what to collect first, its boxes in
+/// course order and the group of objects of each box's stretch — and steps from box to box.
+/// </summary>
+public sealed class LevelInfo : Component
+{
+    public enum e_InitialCollectType { Char, Duck, Coin, Bowlingpin, FootBall, Penguin, Heart, Crown, Diamond }
+    public enum e_InitailCharColor { White, Red, Yellow, Blue, Green }
+
+    public static LevelInfo? _instance;
+
+    public e_InitialCollectType m_InitialCollectType;
+    public e_InitailCharColor m_InitailCharColor;
+    public bool Is_StarCollect;
+    public bool Is_BonusLevel;
+    public GameObject? _gPath;
+    public List<PathDetails> mlist_PathObj = new();
+    public List<BoxStatus> mlist_TotalBoxes = new();
+    public List<GameObject> mlist_CharSets = new();
+    public int _iCurrentBox;
+    public int _iTotalTargets;
+    public int _iTotalCollected;
+    public int _iPathID = 2;
+    public Color clr_SkyBoxClr = new(0.55f, 0.82f, 0.94f);
+
+    /// <summary>Banner texts of the start kinds other than characters, by kind.</summary>
+    private static readonly string[] KindBanners =
+        ["", "Collect Ducks", "Collect Coins", "Collect BowlingPins", "Collect FootBalls", "Collect Penguins", "Collect Hearts", "Collect Crowns", "Collect Diamonds"];
+
+    private static readonly string[] ColorBanners =
+        ["Collect White Characters", "Collect Red Characters", "Collect Yellow Characters", "Collect Blue Characters", "Collect Green Characters"];
+
+    /// <summary>The target display orders its colours Blue, Green, Red, White, Yellow.</summary>
+    public static readonly int[] DisplayIndexOfColor = [3, 2, 4, 0, 1];
+
+    protected override void OnEnable()
+    {
+        if (!_instance.IsLive()) _instance = this;
+        var camera = Runtime.GetService<RenderRegistry>()?.MainCamera;
+        if (camera is not null) camera.BackgroundColor = clr_SkyBoxClr;
+        var render = RenderSettings.Of(Runtime);
+        render.Fog = true;
+        render.FogColor = clr_SkyBoxClr;
+        foreach (var box in mlist_TotalBoxes) _iTotalTargets += box._iCollectaleTarget;
+    }
+
+    public void Set_CollectableDetails()
+    {
+        var picker = GameManager.Instance?.player?.scr_Picker;
+        if (picker is null) return;
+        int kind = (int)m_InitialCollectType;
+        if (kind is < 0 or > 8) return;
+        picker.m_CurrentCollectType = (PickerCheck.e_CurrentColletType)(kind + 1);
+        var display = GameManager.Instance?._gTragetObj?.GetComponent<DisplayTarget>();
+        var hud = UIHandler._instance;
+        if (m_InitialCollectType == e_InitialCollectType.Char)
+        {
+            int color = (int)m_InitailCharColor;
+            if (color is < 0 or > 4) return;
+            picker.m_CharColor = (PickerCheck.e_CharColor)color;
+            if (hud.IsLive()) hud.Show_TargetInfo(ColorBanners[color]);
+            display?.Display_Char(DisplayIndexOfColor[color]);
+            return;
+        }
+        if (hud.IsLive()) hud.Show_TargetInfo(KindBanners[kind]);
+        display?.Display(m_InitialCollectType);
+    }
+
+    public void Check_BoxStatus()
+    {
+        if (_iCurrentBox < mlist_TotalBoxes.Count) mlist_TotalBoxes[_iCurrentBox].Check_BoxStatus();
+        DisablePrevChars();
+        Invoke(nameof(NextBox), 0.3f);
+    }
+
+    public void DisablePrevChars()
+    {
+        if (_iCurrentBox < mlist_CharSets.Count) mlist_CharSets[_iCurrentBox].SetActive(false);
+    }
+
+    public void NextBox()
+    {
+        if (_iCurrentBox < mlist_TotalBoxes.Count) _iCurrentBox++;
+    }
+
+    public void Set_Path() { }
+}

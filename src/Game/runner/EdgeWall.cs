@@ -1,0 +1,16 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>Leaving its volume makes the runner jump: the edge of a ledge.</summary>
+public sealed class EdgeWall : Component
+{
+    public PlayerScript? player;
+
+    protected override void Start() => player = Runtime.FindObjectOfType<PlayerScript>();
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag("Player") && player is not null) StartCoroutine(player.Jump());
+    }
+}

@@ -1,0 +1,64 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// A trigger on the course that speeds the runner up (up to a cap) and starts the matching
+/// manoeuvre. Every entry counts; nothing marks an obstacle as used.
+/// </summary>
+public sealed class Obstacles : Component
+{
+    public enum ObstaclesTypes { JumpOver = 0, GoUnder = 1, Booster = 2, SideBooster = 3, Vaultable = 4 }
+
+    public PlayerScript? player;
+    public ObstaclesTypes obstaclesType;
+
+    protected override void OnEnable() => player ??= Runtime.FindObjectOfType<PlayerScript>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player")) return;
+        var p = other.GameObject.GetComponent<PlayerScript>() ?? player;
+        if (p is null) return;
+        DeviceServices.Of(Runtime).HapticPulse();
+        if (p.speedEffect is { IsPlaying: false } fx) fx.Play();
+        p.speedUpEffect?.Play();
+        if (p.forwardMoveSpeed >= 5.5f) p.trailEffect?.GameObject.SetActive(true);
+        if (p.speedEffect is not null) p.speedEffect.MaxParticles += 50;
+
+        bool paused = GameManager.Instance?.gamePaused ?? false;
+        bool allowed = p.forwardMoveSpeed < p.defaultForwardMoveSpeed + 4f && !paused;
+        if (allowed) SpeedUp(p);
+        switch (obstaclesType)
+        {
+            case ObstaclesTypes.JumpOver:
+                StartCoroutine(p.JumpOverObstacles());
+                break;
+            case ObstaclesTypes.GoUnder:
+                StartCoroutine(p.PerformSlide());
+                break;
+            case ObstaclesTypes.Booster:
+                if (allowed)
+                {
+                    if (!p.grounded) Raise(p, 2f, 10f, 0.12f);
+                    else if (p.forwardMoveSpeed > p.defaultForwardMoveSpeed + 2.8f) Raise(p, 3f, 5f, 0.12f);
+                    else SpeedUp(p);
+                }
+                StartCoroutine(p.Jump());
+                break;
+            case ObstaclesTypes.Vaultable:
+                StartCoroutine(p.Vault());
+                break;
+        }
+    }
+
+    /// <summary>The standard speed-up.</summary>
+    private static void SpeedUp(PlayerScript p) => Raise(p, 0.7f, 0.5f, 0.06f);
+
+    private static void Raise(PlayerScript p, float speed, float jump, float animation)
+    {
+        p.forwardMoveSpeed += speed;
+        p.jumpStrength += jump;
+        if (p.playerAnimator is not null) p.playerAnimator.Speed += animation;
+    }
+}

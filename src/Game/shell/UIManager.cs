@@ -1,0 +1,104 @@
+using System.Collections;
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The run controls of the game scene: hands the joystick to the runner, starts the run on the
+/// start button, and runs the pause menu and the warning pop-up.
+/// </summary>
+public sealed class UIManager : Component
+{
+    public static UIManager? Instance;
+
+    public PlayerScript? player;
+    public GameObject? handUI, gameStartButton, shopButton;
+    public FloatingJoystick? joystick;
+    public Text? playerPos;
+    public Animator? gameRunning;
+    public GameObject? pauseMenu;
+    public Animator? UImanagerAnimator;
+    public Text? popUpText;
+    public GameObject? popUpMessageWindow;
+    public Text? levelInfo;
+    public Text? coinInfo;
+    public GameObject? coinCounter;
+    public int goldAtStart;
+
+    protected override void Awake()
+    {
+        if (!Instance.IsLive()) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        int gold = PlayerPrefs.GetInt(PrefKeys.Gold, 0);
+        if (coinInfo is not null) coinInfo.Value = gold.ToString();
+        goldAtStart = gold;
+        player = Runtime.FindObjectOfType<PlayerScript>();
+        if (player is not null) player.joystick = joystick;
+        coinCounter?.SetActive(true);
+    }
+
+    public void StartGamePressed()
+    {
+        handUI?.SetActive(false);
+        if (UIHandler._instance.IsLive()) UIHandler._instance._gUpgradeBtn?.SetActive(false);
+        if (levelInfo is not null) levelInfo.Value = (PlayerPrefs.GetInt(PrefKeys.LevelProgression, 2) - 1).ToString();
+        gameRunning?.SetTrigger("Start");
+        gameStartButton?.SetActive(false);
+        coinCounter?.SetActive(false);
+        GameManager.Instance?.StartGame();
+        if (Staticvariables._iSelectedLevel <= 5 && HelpHandler._instance.IsLive()) HelpHandler._instance.TaptoStart();
+    }
+
+    public void ShowPopUp()
+    {
+        if (popUpMessageWindow is null) return;
+        popUpMessageWindow.SetActive(true);
+        popUpMessageWindow.GetComponent<Animator>()?.SetTrigger("In");
+        if (popUpText is not null) popUpText.Value = "You Will Lose Any Unsaved Progress!";
+    }
+
+    public void ClosePopUp()
+    {
+        if (popUpMessageWindow is not null) StartCoroutine(DisableWindow(popUpMessageWindow));
+    }
+
+    public void ClosePauseMenu()
+    {
+        if (pauseMenu is not null) StartCoroutine(DisableWindow(pauseMenu));
+    }
+
+    /// <summary>Opens the pause menu (Esc, the pause button).</summary>
+    public void OpenPauseMenu()
+    {
+        if (pauseMenu is null || pauseMenu.ActiveSelf) return;
+        pauseMenu.SetActive(true);
+        pauseMenu.GetComponent<Animator>()?.SetTrigger("In");
+        GameManager.Instance?.PauseGame();
+    }
+
+    public void ResumeGame()
+    {
+        if (pauseMenu is not null) StartCoroutine(DisableWindow(pauseMenu));
+        if (popUpMessageWindow is { ActiveSelf: true }) StartCoroutine(DisableWindow(popUpMessageWindow));
+        GameManager.Instance?.ResumeGame();
+    }
+
+    public void BackPressed()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null) return;
+        gm.m_GameState = gm.m_GameState == GameManager.e_GameState.GamePlay
+            ? GameManager.e_GameState.Settings
+            : GameManager.e_GameState.GamePlay;
+    }
+
+    public IEnumerator DisableWindow(GameObject window)
+    {
+        window.GetComponent<Animator>()?.SetTrigger("Out");
+        yield return new WaitForSeconds(0.2f);
+        window.SetActive(false);
+    }
+}
