@@ -93,6 +93,27 @@ public sealed class ModelTests : IDisposable
         Assert.True(MathF.Abs(Quaternion.Dot(rest, leg.LocalRotation)) < 0.995f, "the leg should have swung");
     }
 
+    [Fact]
+    public void Outfit_BuiltInsideAnAnimatedWrapper_LeavesTheAnimatingToIt()
+    {
+        var wrapper = _runtime.CreateObject("Runner");
+        var animator = wrapper.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Character;
+        var figure = _runtime.CreateObject("Figure", wrapper.Transform);
+        OutfitModels.All[0].BuildInto(figure);
+        figure.AddComponent<ProceduralRig>();
+        var leg = figure.Transform.FindDeep("LegL")!;
+        _host.Step(2);
+        var rest = leg.LocalRotation;
+
+        animator.SetBool("CanRun", true);
+        _host.RunSeconds(0.5f);
+
+        Assert.Single(wrapper.GetComponentsInChildren<Animator>());
+        Assert.Single(wrapper.GetComponentsInChildren<ProceduralRig>());
+        Assert.True(MathF.Abs(Quaternion.Dot(rest, leg.LocalRotation)) < 0.995f, "the wrapper's animator drives the figure");
+    }
+
     [Theory]
     [MemberData(nameof(Pickers))]
     public void Picker_HasHiddenExtension_ActiveRotor_AndAFrameOpenToPlusZ(string name)

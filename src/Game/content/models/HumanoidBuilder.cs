@@ -54,10 +54,12 @@ public static class HumanoidBuilder
 
     /// <summary>
     /// Gives a built figure its animator, running the characters' state machine, and the
-    /// procedural rig that poses the named joints from it.
+    /// procedural rig that poses the named joints from it. A figure built inside an object that
+    /// already has an animator (a game wrapper around the model) leaves the animating to that one.
     /// </summary>
     public static Animator Animate(GameObject root)
     {
+        if (root.GetComponentInParent<Animator>() is { } outer) return outer;
         var animator = root.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Character;
         root.AddComponent<ProceduralRig>();

@@ -61,9 +61,7 @@ public static class GameTemplates
         capsule.Height = 1f;
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         capsule.Friction = 0.3f;
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.Character;
-        root.AddComponent<ProceduralRig>().Animator = animator;
+        // The character model brings its own animator and rig.
         var details = root.AddComponent<Char_Details>();
         details.Skin_Body = root.Transform.FindDeep(RigNames.Body)?.GameObject.GetComponent<MeshRenderer>();
         int color = CharacterMarks.IndexOf(root.Tag);
