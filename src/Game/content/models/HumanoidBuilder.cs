@@ -36,7 +36,7 @@ public static class HumanoidBuilder
         var body = Part(spine, RigNames.Body, Mesh.Capsule, bodyMaterial, V(0, TorsoCentre, 0), V(0.46f, 0.29f, 0.3f));
 
         var head = Pivot(spine, RigNames.Head, V(0, NeckY, 0));
-        Cylinder(head, "Neck", look.Skin, V(0, 0, 0), 0.14f * size, 0.12f * size);
+        if (look.Detailed) Cylinder(head, "Neck", look.Skin, V(0, 0, 0), 0.14f * size, 0.12f * size);
         if (look.RoundHead) Face(head, look, size);
 
         var (armL, foreL) = Arm(spine, RigNames.ArmL, RigNames.ForearmL, -1, look, size, Limb, LimbName);
@@ -75,13 +75,15 @@ public static class HumanoidBuilder
         {
             Part(head, side < 0 ? "EyeL" : "EyeR", Mesh.Sphere, Hex(0x1B1B24), V(0.085f * side, HeadCentre + 0.03f, r - 0.025f),
                 V(0.075f, 0.095f, 0.05f), default, false);
+            if (!look.Detailed) continue;
             Ball(head, side < 0 ? "GlintL" : "GlintR", Color.White, V(0.075f * side, HeadCentre + 0.05f, r - 0.001f), 0.025f * size, false);
             if (look.Blush)
                 Part(head, side < 0 ? "CheekL" : "CheekR", Mesh.Sphere, Hex(0xFF8C8C), V(0.135f * side, HeadCentre - 0.05f, r - 0.06f),
                 V(0.07f, 0.04f, 0.03f), default, false);
         }
-        Part(head, "Smile", Mesh.Capsule, Hex(0x8A2B2B), V(0, HeadCentre - 0.08f, r - 0.02f), V(0.02f, 0.04f, 0.02f),
-            new Vector3(0, 0, 90), false);
+        if (look.Detailed)
+            Part(head, "Smile", Mesh.Capsule, Hex(0x8A2B2B), V(0, HeadCentre - 0.08f, r - 0.02f), V(0.02f, 0.04f, 0.02f),
+                new Vector3(0, 0, 90), false);
         if (look.ShowHair) Part(head, "Hair", Mesh.Sphere, look.Hair, V(0, HeadCentre + 0.07f, -0.025f), V(0.47f, 0.36f, 0.46f));
     }
 
@@ -90,7 +92,7 @@ public static class HumanoidBuilder
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
         var upper = Pivot(spine, name, V(0.28f * side, ShoulderY, 0));
-        Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
+        if (look.Detailed) Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
         Part(upper, limbName(name + "_upper"), Mesh.Capsule, limb(look.Shirt), V(0, -0.14f, 0), V(0.15f, 0.16f, 0.15f));
         var lower = Pivot(upper, foreName, V(0, -0.28f, 0));
         Part(lower, limbName(foreName + "_mesh"), Mesh.Capsule, limb(look.LongSleeves ? look.Shirt : look.Skin),
