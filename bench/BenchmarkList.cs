@@ -10,5 +10,6 @@ public static class BenchmarkList
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
         new PresentationBenchmark(),
+        new CrowdSpawnBenchmark(),
     ];
 }
