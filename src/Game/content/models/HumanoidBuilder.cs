@@ -46,7 +46,7 @@ public static class HumanoidBuilder
 
         return new HumanoidRig
         {
-            Root = root, Hips = hips, Spine = spine, Head = head, Body = body, Size = size,
+            Hips = hips, Spine = spine, Head = head, Body = body,
             ArmL = armL, ArmR = armR, ForearmL = foreL, ForearmR = foreR,
             LegL = legL, LegR = legR, ShinL = shinL, ShinR = shinR,
         };
@@ -91,12 +91,10 @@ public static class HumanoidBuilder
         HumanoidLook look, float size, Func<Color, Material> limb, Func<string, string> limbName)
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
-        var upper = Pivot(spine, name, V(0.28f * side, ShoulderY, 0));
+        var upper = Limb(spine, name, limbName(name + "_upper"), V(0.28f * side, ShoulderY, 0), 0.28f * size, 0.15f * size, limb(look.Shirt));
         if (look.Detailed) Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
-        Part(upper, limbName(name + "_upper"), Mesh.Capsule, limb(look.Shirt), V(0, -0.14f, 0), V(0.15f, 0.16f, 0.15f));
-        var lower = Pivot(upper, foreName, V(0, -0.28f, 0));
-        Part(lower, limbName(foreName + "_mesh"), Mesh.Capsule, limb(look.LongSleeves ? look.Shirt : look.Skin),
-            V(0, -0.12f, 0), V(0.13f, 0.14f, 0.13f));
+        var lower = Limb(upper, foreName, limbName(foreName + "_mesh"), V(0, -0.28f, 0), 0.24f * size, 0.13f * size,
+            limb(look.LongSleeves ? look.Shirt : look.Skin));
         Ball(lower, foreName + "_hand", look.Hands ?? look.Skin, V(0, -0.27f, 0.01f), 0.14f * size);
         return (upper, lower);
     }
@@ -105,11 +103,9 @@ public static class HumanoidBuilder
         HumanoidLook look, float size, Func<Color, Material> limb, Func<string, string> limbName)
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
-        var upper = Pivot(hips, name, V(0.11f * side, -0.03f, 0));
-        Part(upper, limbName(name + "_thigh"), Mesh.Capsule, limb(look.Pants), V(0, -0.17f, 0), V(0.19f, 0.2f, 0.19f));
-        var lower = Pivot(upper, shinName, V(0, -0.36f, 0));
-        Part(lower, limbName(shinName + "_mesh"), Mesh.Capsule, limb(look.Boots ? look.Shoes : look.Pants),
-            V(0, -0.15f, 0), V(0.17f, 0.18f, 0.17f));
+        var upper = Limb(hips, name, limbName(name + "_thigh"), V(0.11f * side, -0.03f, 0), 0.36f * size, 0.19f * size, limb(look.Pants));
+        var lower = Limb(upper, shinName, limbName(shinName + "_mesh"), V(0, -0.36f, 0), 0.32f * size, 0.17f * size,
+            limb(look.Boots ? look.Shoes : look.Pants));
         Part(lower, shinName + "_shoe", Mesh.Capsule, look.Shoes, V(0, -0.345f, 0.05f), V(0.19f, 0.14f, 0.13f), new Vector3(90, 0, 0));
         return (upper, lower);
     }
