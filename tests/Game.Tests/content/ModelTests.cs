@@ -133,6 +133,12 @@ public sealed class ModelTests : IDisposable
         Assert.InRange(fMax.Z, 1.5f, 2f);
         Assert.InRange(fMin.Y, -0.05f, 0.1f);
 
+        // The rotor spins in place: its parts sit evenly around its own Y axis.
+        var centre = rotor.GetComponentsInChildren<MeshRenderer>().Aggregate(Vector3.Zero, (sum, r) => sum + r.GameObject.Transform.Position)
+                     / rotor.GetComponentsInChildren<MeshRenderer>().Count;
+        var axis = rotor.Transform.Position;
+        Assert.True(new Vector2(centre.X - axis.X, centre.Z - axis.Z).Length() < 0.1f, "the rotor's parts are centred on its spin axis");
+
         extension.SetActive(true);
         var (eMin, eMax) = Bounds(extension);
         Assert.True(eMax.X > fMax.X + 0.3f && eMin.X < fMin.X - 0.3f, "the extension widens the scoop on both sides");
