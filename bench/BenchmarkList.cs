@@ -10,6 +10,7 @@ public static class BenchmarkList
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
         new PresentationBenchmark(),
+        new PhysicsStepBenchmark(),
         new CrowdSpawnBenchmark(),
     ];
 }

@@ -20,6 +20,7 @@ public static class DesktopRun
         using (var host = new RaylibHost(runtime, options))
         {
             host.Open();
+            if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
             if (o.Showcase) GameBoot.EnterShowcase(runtime);
             else GameBoot.Enter(runtime);
             code = host.Run();

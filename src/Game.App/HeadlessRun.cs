@@ -14,7 +14,7 @@ public static class HeadlessRun
         runtime.Log.Verbose = false;
         using var host = new HeadlessHost(runtime);
         var driver = new TestDriver(host);
-        if (o.Autoplay) _ = new AutoplayBot(driver);
+        if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f, driver.Script);
         var clock = Stopwatch.StartNew();
         GameBoot.Enter(runtime);
         int frames = o.Frames ?? host.FramesFor(o.Seconds ?? 60f);

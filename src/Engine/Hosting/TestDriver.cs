@@ -9,17 +9,16 @@ namespace ScoopRunner.Engine;
 public sealed class TestDriver
 {
     private readonly HeadlessHost _host;
-    private float? _joystickX;
-    private Vector2 _joystickOrigin;
-    private int _joystickPhase;
-    private Vector2? _releaseAt;
-    private bool _releaseArmed;
 
     public TestDriver(HeadlessHost host)
     {
         _host = host;
-        host.BeforeFrame += FeedJoystick;
+        Script = new InputScript(host.Runtime);
+        host.BeforeFrame += Script.Feed;
     }
+
+    /// <summary>The taps and joystick holds this driver plays before every frame.</summary>
+    public InputScript Script { get; }
 
     public HeadlessHost Host => _host;
     public Runtime Runtime => _host.Runtime;
@@ -40,12 +39,6 @@ public sealed class TestDriver
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
 
-    /// <summary>A tap for code that runs before a frame (a bot): the pointer goes down in the coming frame and up in the next.</summary>
-    public void TapLater(Vector2 screenPoint)
-    {
-        Input.SetPointer(screenPoint, true);
-        _releaseAt = screenPoint;
-    }
 
     /// <summary>Taps the middle of the screen.</summary>
     public void Tap() => Tap(Runtime.Screen.Width / 2f, Runtime.Screen.Height * 0.6f);
@@ -81,52 +74,8 @@ public sealed class TestDriver
 
     public void HoldKey(Key key, bool down) => Input.SetKey(key, down);
 
-    /// <summary>
-    /// Holds the floating joystick at horizontal value <paramref name="x"/> (-1..1): the pointer
-    /// goes down in the play area and drags sideways by x times the joystick radius.
-    /// </summary>
-    public void HoldJoystick(float x)
-    {
-        _joystickX = System.Math.Clamp(x, -1f, 1f);
-        if (_joystickPhase == 0)
-        {
-            _joystickOrigin = new Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height * 0.7f);
-            _joystickPhase = 1;
-        }
-    }
+    /// <summary>Holds the floating joystick at horizontal value <paramref name="x"/> (-1..1) from the next frame on.</summary>
+    public void HoldJoystick(float x) => Script.HoldJoystick(x);
 
-    public void ReleaseJoystick()
-    {
-        _joystickX = null;
-        if (_joystickPhase != 0) Input.SetPointer(_joystickOrigin, false);
-        _joystickPhase = 0;
-    }
-
-    private void FeedJoystick()
-    {
-        if (_releaseAt is Vector2 at)
-        {
-            // The press of a tap lasts one whole frame before it is let go.
-            if (!_releaseArmed)
-            {
-                _releaseArmed = true;
-                return;
-            }
-            Input.SetPointer(at, false);
-            _releaseAt = null;
-            _releaseArmed = false;
-            return;
-        }
-        if (_joystickX is not float x) return;
-        if (_joystickPhase == 1)
-        {
-            // First frame: the press that places the joystick.
-            Input.SetPointer(_joystickOrigin, true);
-            _joystickPhase = 2;
-            return;
-        }
-        var joystick = Runtime.FindObjectOfType<FloatingJoystick>();
-        float radius = joystick?.Radius ?? 140f;
-        Input.SetPointer(_joystickOrigin + new Vector2(x * radius, 0f), true);
-    }
+    public void ReleaseJoystick() => Script.ReleaseJoystick();
 }

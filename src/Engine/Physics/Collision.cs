@@ -18,7 +18,12 @@ public sealed class Collision
     public Transform Transform => Collider.Transform;
     public string Tag => Collider.GameObject.Tag;
     public string Name => Collider.GameObject.Name;
+    /// <summary>Velocity of the other body as seen from this one, when the touch began (or ended).</summary>
     public Vector3 RelativeVelocity { get; }
+
+    /// <summary>A world point of the touch, between the two surfaces.</summary>
     public Vector3 Point { get; }
+
+    /// <summary>Unit direction in which the touch pushes this body, away from the other.</summary>
     public Vector3 Normal { get; }
 }

@@ -5,7 +5,8 @@ public static class LayerMask
 {
     public const int All = ~0;
 
-    public static int GetMask(params int[] layers)
+    /// <summary>The mask of the given layers; a span, so a call per frame allocates nothing.</summary>
+    public static int GetMask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (int layer in layers) mask |= Bit(layer);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace ScoopRunner.Engine;
 
@@ -78,6 +79,13 @@ internal sealed class PhysicsBody
     {
         if (Rigidbody is null) return;
         Body.MotionType = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Rigidbody.IsKinematic)
+        {
+            // Its transform leads from now on; what it carried from the simulation stops here.
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Moved = DrivenLastStep = false;
+        }
         Body.AffectedByGravity = Rigidbody.UseGravity;
         ApplyMass();
     }

@@ -15,7 +15,7 @@ namespace ScoopRunner.Engine;
 public sealed partial class PhysicsWorld
 {
     /// <summary>Depth from which a contact is a real touch (Jitter2 also reports contacts it predicts).</summary>
-    internal const float TouchSlop = 0.01f;
+    internal const float TouchSlop = 0.001f;
 
     private readonly List<ColliderPair> _triggerCandidates = new();
     private readonly Dictionary<long, TriggerPair> _triggers = new();
@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
                 Enqueue(EventKind.CollisionEnter, pair, true, true);
                 continue;
             }
-            if (pair.Touching && Asleep(pair.A) && Asleep(pair.B)) continue;
+            if (pair.Touching && ((Asleep(pair.A) && Asleep(pair.B)) || StillInContact(pair))) continue;
             if (pair.Touching)
             {
                 pair.RelativeVelocity = pair.B.Velocity - pair.A.Velocity;
@@ -109,6 +109,18 @@ public sealed partial class PhysicsWorld
             _dropKeys.Add(key);
         }
         DropContacts();
+    }
+
+    /// <summary>
+    /// A resting contact that is not re-detected in a step (a hair apart, held by the solver) is
+    /// still a touch while Jitter2 keeps its arbiter; the pair parts when the arbiter goes.
+    /// </summary>
+    private bool StillInContact(ContactPair pair)
+    {
+        RigidBodyShape? a = pair.ColliderA.Shape, b = pair.ColliderB.Shape;
+        if (a is null || b is null || pair.A.Removed || pair.B.Removed) return false;
+        ulong ia = a.ShapeId, ib = b.ShapeId;
+        return ia < ib ? _world.GetArbiter(ia, ib, out _) : _world.GetArbiter(ib, ia, out _);
     }
 
     private static bool Asleep(PhysicsBody? b) => b is { Removed: false, Body.IsActive: false };
@@ -267,8 +279,8 @@ public sealed partial class PhysicsWorld
                 break;
             default:
                 bool begin = e.Kind == EventKind.CollisionEnter;
-                if (e.ToA) SendContact(e.A, new Collision(e.B, e.RelativeVelocity, e.Point, -e.Normal), begin);
-                if (e.ToB) SendContact(e.B, new Collision(e.A, -e.RelativeVelocity, e.Point, e.Normal), begin);
+                if (e.ToA) SendContact(e.A, e.B, e.RelativeVelocity, e.Point, -e.Normal, begin);
+                if (e.ToB) SendContact(e.B, e.A, -e.RelativeVelocity, e.Point, e.Normal, begin);
                 break;
         }
     }
@@ -294,21 +306,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Contacts go to the body's object, and to the touching collider's object when that is a child.</summary>
-    private void SendContact(Collider own, Collision collision, bool begin)
+    private void SendContact(Collider own, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, bool begin)
     {
         var owner = own.Body?.Owner ?? own.GameObject;
-        SendContact(owner, collision, begin);
-        if (own.GameObject != owner) SendContact(own.GameObject, collision, begin);
+        Collision? collision = null;
+        SendContact(owner, other, relativeVelocity, point, normal, begin, ref collision);
+        if (own.GameObject != owner) SendContact(own.GameObject, other, relativeVelocity, point, normal, begin, ref collision);
     }
 
-    private void SendContact(GameObject go, Collision collision, bool begin)
+    private void SendContact(GameObject go, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal,
+        bool begin, ref Collision? collision)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !ContactCallbacks.Wanted(c)) continue;
+            collision ??= new Collision(other, relativeVelocity, point, normal);
             try
             {
                 if (begin) c.OnCollisionEnter(collision);

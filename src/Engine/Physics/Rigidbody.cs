@@ -121,6 +121,8 @@ public sealed class Rigidbody : Component
     /// <summary>Where physics has the body now (the transform catches up after each step).</summary>
     public Vector3 Position => Body?.Body.Position.ToN() ?? Transform.Position;
 
+    public Quaternion Rotation => Body?.Body.Orientation.ToN() ?? Transform.Rotation;
+
     public bool IsSleeping => Body is not null && !Body.Body.IsActive;
 
     public void Sleep() => Body?.Body.SetActivationState(false);

@@ -17,10 +17,11 @@ internal sealed class Mover : Component
     protected internal override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        if (YawSpeed != 0f && _turned < TurnSeconds)
+        float turn = MathF.Min(dt, TurnSeconds - _turned);
+        if (YawSpeed != 0f && turn > 1e-5f)
         {
-            _turned += dt;
-            Transform.Rotate(new Vector3(0, YawSpeed * dt, 0), Space.World);
+            _turned += turn;
+            Transform.Rotate(new Vector3(0, YawSpeed * turn, 0), Space.World);
         }
         Transform.Position += Vector3.Transform(Velocity, Transform.Rotation) * dt;
     }

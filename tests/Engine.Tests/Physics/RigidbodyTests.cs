@@ -145,4 +145,120 @@ public class RigidbodyTests
         Assert.True(s.World.Raycast(new Vector3(3, 20, 0), -Vector3.UnitY, out hit));
         Assert.Same(arm, hit.GameObject);
     }
+
+    [Fact]
+    public void Sleep_HoldsBodyInTheAir_UntilWakeUp()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Sphere("Ball", new Vector3(0, 10, 0));
+        var rb = PhysicsScene.Body(ball);
+        s.Step();
+        rb.Sleep();
+        s.Step();
+        float held = ball.Transform.Position.Y;
+
+        s.Seconds(0.5f);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(held, ball.Transform.Position.Y);
+
+        rb.WakeUp();
+        s.Seconds(0.5f);
+        Assert.False(rb.IsSleeping);
+        Assert.True(ball.Transform.Position.Y < held - 0.5f);
+    }
+
+    [Fact]
+    public void TurningKinematicMidFall_StopsTheBody()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Sphere("Ball", new Vector3(0, 10, 0));
+        var rb = PhysicsScene.Body(ball);
+        s.Seconds(0.5f);
+
+        rb.IsKinematic = true;
+        float y = ball.Transform.Position.Y;
+        s.Seconds(0.5f);
+
+        Assert.Equal(y, ball.Transform.Position.Y, 4);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
+    [Theory]
+    [InlineData(0, 1.5f, 0f, true)]
+    [InlineData(1, 1.5f, 0f, false)]
+    [InlineData(2, 0f, 1.5f, true)]
+    public void Capsule_LiesAlongItsDirection(int direction, float x, float z, bool hit)
+    {
+        using var s = new PhysicsScene();
+        var capsule = s.Capsule("Capsule", Vector3.Zero, 0.5f, 4f);
+        capsule.GetComponent<CapsuleCollider>()!.Direction = direction;
+
+        bool found = s.World.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var h);
+
+        Assert.Equal(hit, found);
+        if (hit) Assert.Equal(4.5f, h.Distance, 3);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void FailingHandler_IsLogged_OthersStillHearTheContact()
+    {
+        using var s = new PhysicsScene();
+        var floor = s.Floor();
+        floor.AddComponent<Thrower>();
+        var events = floor.AddComponent<EventRecorder>();
+        PhysicsScene.Body(s.Sphere("Ball", new Vector3(0, 1, 0)));
+
+        s.Seconds(1f);
+
+        Assert.Equal(["hit:Ball"], events.Events);
+        Assert.True(s.Runtime.Log.Contains("boom"));
+    }
+
+    [Fact]
+    public void BodyOfTwoShapes_Landing_TouchesFloorOnce()
+    {
+        using var s = new PhysicsScene();
+        var floorEvents = s.Floor().AddComponent<EventRecorder>();
+        var cart = s.Object("Cart", new Vector3(0, 2, 0));
+        PhysicsScene.Body(cart);
+        s.Box("WheelLeft", new Vector3(-1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), parent: cart.Transform);
+        s.Box("WheelRight", new Vector3(1, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), parent: cart.Transform);
+        var cartEvents = cart.AddComponent<EventRecorder>();
+
+        s.Seconds(2f);
+
+        Assert.InRange(cart.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.Single(floorEvents.Events);
+        Assert.StartsWith("hit:Wheel", floorEvents.Events[0]);
+        Assert.Equal(["hit:Floor"], cartEvents.Events);
+    }
+
+    [Fact]
+    public void ColliderReparented_MovesToTheNewParentsBodyAndBack()
+    {
+        using var s = new PhysicsScene();
+        var cart = s.Object("Cart", new Vector3(0, 5, 0));
+        var rb = PhysicsScene.Body(cart, kinematic: true);
+        var crate = s.Box("Crate", new Vector3(3, 0, 0), Vector3.One);
+        var collider = crate.GetComponent<BoxCollider>()!;
+        s.Step();
+        Assert.Null(collider.AttachedRigidbody);
+
+        crate.Transform.SetParent(cart.Transform);
+        s.Step();
+        Assert.Same(rb, collider.AttachedRigidbody);
+        Assert.True(s.World.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(crate, hit.GameObject);
+
+        crate.Transform.SetParent(null);
+        s.Step();
+        Assert.Null(collider.AttachedRigidbody);
+        Assert.True(s.World.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Same(crate, hit.GameObject);
+    }
 }

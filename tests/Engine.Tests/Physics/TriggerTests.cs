@@ -116,4 +116,24 @@ public class TriggerTests
 
         Assert.Equal(["enter:Ball", "enter:Ball"], events.Events);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TriggerAppearsAroundSleepingBody_Enters(bool kinematicZone)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var ball = s.Sphere("Ball", new Vector3(0, 0.5f, 0));
+        var rb = PhysicsScene.Body(ball);
+        s.Seconds(3f);
+        Assert.True(rb.IsSleeping);
+
+        var zone = s.Box("Zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        if (kinematicZone) PhysicsScene.Body(zone, kinematic: true);
+        var events = zone.AddComponent<EventRecorder>();
+        s.Step(3);
+
+        Assert.Equal(["enter:Ball"], events.Events);
+    }
 }

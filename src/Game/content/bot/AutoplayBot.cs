@@ -4,33 +4,44 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// Plays the game through the same input a person uses: taps to start when the start button
-/// shows, then steers with the floating joystick.
+/// shows, then steers with the floating joystick. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class AutoplayBot
 {
-    private readonly TestDriver _driver;
+    private readonly Runtime _runtime;
+    private readonly InputScript _input;
     private bool _started;
 
-    public AutoplayBot(TestDriver driver)
+    public AutoplayBot(Runtime runtime, InputScript input)
     {
-        _driver = driver;
-        driver.Host.BeforeFrame += Think;
+        _runtime = runtime;
+        _input = input;
     }
 
-    private void Think()
+    /// <summary>Hooks a bot into a host's frames: it decides, then its input is fed.</summary>
+    public static AutoplayBot Attach(Runtime runtime, Action<Action> beforeEveryFrame, InputScript? input = null)
     {
-        var rt = _driver.Runtime;
+        bool own = input is null;
+        input ??= new InputScript(runtime);
+        var bot = new AutoplayBot(runtime, input);
+        beforeEveryFrame(bot.BeforeFrame);
+        if (own) beforeEveryFrame(input.Feed);
+        return bot;
+    }
+
+    public void BeforeFrame()
+    {
         var controls = UIManager.Instance;
         if (!_started)
         {
             if (controls.IsLive() && controls.gameStartButton is { ActiveInHierarchy: true } button && GameManager.Instance is { scr_LevelInfo: not null })
             {
                 _started = true;
-                var center = button.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f);
-                _driver.TapLater(center);
+                var center = button.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(_runtime.Screen.Width / 2f, _runtime.Screen.Height / 2f);
+                _input.TapLater(center);
             }
             return;
         }
-        _driver.HoldJoystick(Steering.Choose(rt));
+        _input.HoldJoystick(Steering.Choose(_runtime));
     }
 }

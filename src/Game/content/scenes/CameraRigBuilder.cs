@@ -10,8 +10,8 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public const float Distance = 6.5f;
-    public const float Height = 5.5f;
+    public const float Distance = 8.5f;
+    public const float Height = 8f;
 
     public static SmoothFollow Build(Runtime rt, Transform target)
     {
@@ -36,7 +36,7 @@ public static class CameraRigBuilder
         camera.Transform.LocalPosition = normal.LocalPosition;
         camera.Transform.LocalRotation = normal.LocalRotation;
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = 55f;
         cam.FarClip = 220f;
         follow._gCamera = camera;
         return follow;

@@ -11,7 +11,7 @@ namespace ScoopRunner.Game;
 public static class GameTemplates
 {
     /// <summary>Collectable characters stand this tall.</summary>
-    public const float CharacterScale = 0.62f;
+    public const float CharacterScale = 0.8f;
 
     private static Template[]? _characters;
     private static Template? _giant, _coin, _duck, _pin, _ball, _penguin, _heart, _crown, _diamond;
