@@ -11,5 +11,6 @@ public static class BenchmarkList
         new AnimatorsBenchmark(),
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
+        new CrowdSpawnBenchmark(),
     ];
 }

@@ -93,11 +93,8 @@ public static class GameTemplates
         capsule.Height = 1f;
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         capsule.Friction = 0.3f;
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.Character;
-        var rig = root.AddComponent<ProceduralRig>();
-        rig.Animator = animator;
-        rig.OffsetScale = CharacterModels.Height / 1.8f * (model == CharacterModels.Giant ? CharacterModels.GiantFactor : 1f);
+        // The character model brings its own animator and rig; its poses are written for a taller figure.
+        if (root.GetComponent<ProceduralRig>() is { } rig) rig.OffsetScale = CharacterModels.Height / 1.8f;
         var details = root.AddComponent<Char_Details>();
         details.Skin_Body = root.Transform.FindDeep(RigNames.Body)?.GameObject.GetComponent<MeshRenderer>();
         int color = CharacterMarks.IndexOf(root.Tag);
