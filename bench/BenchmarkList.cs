@@ -12,5 +12,6 @@ public static class BenchmarkList
         new RenderBenchmark(),
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
+        new CrowdSpawnBenchmark(),
     ];
 }

@@ -90,7 +90,7 @@ public static class LevelLinter
     }
 
     /// <summary>Characters a giant breaks into.</summary>
-    public const int GiantYield = 4;
+    public const int GiantYield = 6;
 
     private static string Describe(string kind, string color) => kind == "Char" ? color + " characters" : kind;
 }

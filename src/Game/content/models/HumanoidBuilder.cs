@@ -30,13 +30,13 @@ public static class HumanoidBuilder
         string LimbName(string n) => limbsShareBody ? "body_" + n : n;
 
         var hips = Pivot(root, RigNames.Hips, V(0, HipHeight, 0));
-        Part(hips, LimbName("Pelvis"), Mesh.Capsule, Limb(look.Pants), V(0, 0.02f, 0), V(0.4f, 0.1f, 0.26f), new Vector3(0, 0, 90));
+        Part(hips, LimbName("Pelvis"), Mesh.Capsule, Limb(look.Pants), V(0, 0.02f, 0), V(0.22f, 0.2f, 0.26f), new Vector3(0, 0, 90));
 
         var spine = Pivot(hips, RigNames.Spine, V(0, 0.06f, 0));
         var body = Part(spine, RigNames.Body, Mesh.Capsule, bodyMaterial, V(0, TorsoCentre, 0), V(0.46f, 0.29f, 0.3f));
 
         var head = Pivot(spine, RigNames.Head, V(0, NeckY, 0));
-        Cylinder(head, "Neck", look.Skin, V(0, 0, 0), 0.14f * size, 0.12f * size);
+        if (look.Detailed) Cylinder(head, "Neck", look.Skin, V(0, 0, 0), 0.14f * size, 0.12f * size);
         if (look.RoundHead) Face(head, look, size);
 
         var (armL, foreL) = Arm(spine, RigNames.ArmL, RigNames.ForearmL, -1, look, size, Limb, LimbName);
@@ -46,10 +46,24 @@ public static class HumanoidBuilder
 
         return new HumanoidRig
         {
-            Root = root, Hips = hips, Spine = spine, Head = head, Body = body, Size = size,
+            Hips = hips, Spine = spine, Head = head, Body = body,
             ArmL = armL, ArmR = armR, ForearmL = foreL, ForearmR = foreR,
             LegL = legL, LegR = legR, ShinL = shinL, ShinR = shinR,
         };
+    }
+
+    /// <summary>
+    /// Gives a built figure its animator, running the characters' state machine, and the
+    /// procedural rig that poses the named joints from it. A figure built inside an object that
+    /// already has an animator (a game wrapper around the model) leaves the animating to that one.
+    /// </summary>
+    public static Animator Animate(GameObject root)
+    {
+        if (root.GetComponentInParent<Animator>() is { } outer) return outer;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Character;
+        root.AddComponent<ProceduralRig>();
+        return animator;
     }
 
     private static void Face(GameObject head, HumanoidLook look, float size)
@@ -61,13 +75,15 @@ public static class HumanoidBuilder
         {
             Part(head, side < 0 ? "EyeL" : "EyeR", Mesh.Sphere, Hex(0x1B1B24), V(0.085f * side, HeadCentre + 0.03f, r - 0.025f),
                 V(0.075f, 0.095f, 0.05f), default, false);
+            if (!look.Detailed) continue;
             Ball(head, side < 0 ? "GlintL" : "GlintR", Color.White, V(0.075f * side, HeadCentre + 0.05f, r - 0.001f), 0.025f * size, false);
             if (look.Blush)
                 Part(head, side < 0 ? "CheekL" : "CheekR", Mesh.Sphere, Hex(0xFF8C8C), V(0.135f * side, HeadCentre - 0.05f, r - 0.06f),
                 V(0.07f, 0.04f, 0.03f), default, false);
         }
-        Part(head, "Smile", Mesh.Capsule, Hex(0x8A2B2B), V(0, HeadCentre - 0.08f, r - 0.02f), V(0.02f, 0.04f, 0.02f),
-            new Vector3(0, 0, 90), false);
+        if (look.Detailed)
+            Part(head, "Smile", Mesh.Capsule, Hex(0x8A2B2B), V(0, HeadCentre - 0.08f, r - 0.02f), V(0.02f, 0.04f, 0.02f),
+                new Vector3(0, 0, 90), false);
         if (look.ShowHair) Part(head, "Hair", Mesh.Sphere, look.Hair, V(0, HeadCentre + 0.07f, -0.025f), V(0.47f, 0.36f, 0.46f));
     }
 
@@ -75,12 +91,10 @@ public static class HumanoidBuilder
         HumanoidLook look, float size, Func<Color, Material> limb, Func<string, string> limbName)
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
-        var upper = Pivot(spine, name, V(0.28f * side, ShoulderY, 0));
-        Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
-        Part(upper, limbName(name + "_upper"), Mesh.Capsule, limb(look.Shirt), V(0, -0.14f, 0), V(0.15f, 0.16f, 0.15f));
-        var lower = Pivot(upper, foreName, V(0, -0.28f, 0));
-        Part(lower, limbName(foreName + "_mesh"), Mesh.Capsule, limb(look.LongSleeves ? look.Shirt : look.Skin),
-            V(0, -0.12f, 0), V(0.13f, 0.14f, 0.13f));
+        var upper = Limb(spine, name, limbName(name + "_upper"), V(0.28f * side, ShoulderY, 0), 0.28f * size, 0.15f * size, limb(look.Shirt));
+        if (look.Detailed) Part(upper, limbName(name + "_shoulder"), Mesh.Sphere, limb(look.Shirt), V(0, 0, 0), V(0.17f, 0.17f, 0.17f));
+        var lower = Limb(upper, foreName, limbName(foreName + "_mesh"), V(0, -0.28f, 0), 0.24f * size, 0.13f * size,
+            limb(look.LongSleeves ? look.Shirt : look.Skin));
         Ball(lower, foreName + "_hand", look.Hands ?? look.Skin, V(0, -0.27f, 0.01f), 0.14f * size);
         return (upper, lower);
     }
@@ -89,11 +103,9 @@ public static class HumanoidBuilder
         HumanoidLook look, float size, Func<Color, Material> limb, Func<string, string> limbName)
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * size;
-        var upper = Pivot(hips, name, V(0.11f * side, -0.03f, 0));
-        Part(upper, limbName(name + "_thigh"), Mesh.Capsule, limb(look.Pants), V(0, -0.17f, 0), V(0.19f, 0.2f, 0.19f));
-        var lower = Pivot(upper, shinName, V(0, -0.36f, 0));
-        Part(lower, limbName(shinName + "_mesh"), Mesh.Capsule, limb(look.Boots ? look.Shoes : look.Pants),
-            V(0, -0.15f, 0), V(0.17f, 0.18f, 0.17f));
+        var upper = Limb(hips, name, limbName(name + "_thigh"), V(0.11f * side, -0.03f, 0), 0.36f * size, 0.19f * size, limb(look.Pants));
+        var lower = Limb(upper, shinName, limbName(shinName + "_mesh"), V(0, -0.36f, 0), 0.32f * size, 0.17f * size,
+            limb(look.Boots ? look.Shoes : look.Pants));
         Part(lower, shinName + "_shoe", Mesh.Capsule, look.Shoes, V(0, -0.345f, 0.05f), V(0.19f, 0.14f, 0.13f), new Vector3(90, 0, 0));
         return (upper, lower);
     }

@@ -19,6 +19,12 @@ public sealed record HumanoidLook(Color Skin, Color Shirt, Color Pants, Color Sh
 
     public bool ShowHair { get; init; } = true;
 
+    /// <summary>
+    /// Small touches (eye glints, cheeks, smile, neck, shoulder balls); off for crowd figures,
+    /// which are drawn by the dozen and seen from afar.
+    /// </summary>
+    public bool Detailed { get; init; } = true;
+
     /// <summary>Pink cheeks; off where a mask or paint covers the face.</summary>
     public bool Blush { get; init; } = true;
 }

@@ -75,19 +75,14 @@ public static class ModelKit
         Vector3 euler = default, bool shadow = true) =>
         Part(parent, name, Mesh.Cylinder, color, position, new Vector3(diameter, height, diameter), euler, shadow);
 
-    /// <summary>A capsule of total length <paramref name="length"/> and thickness <paramref name="diameter"/>, along its local Y.</summary>
-    public static GameObject Capsule(GameObject parent, string name, Color color, Vector3 position, float diameter, float length,
-        Vector3 euler = default, bool shadow = true) =>
-        Part(parent, name, Mesh.Capsule, color, position, new Vector3(diameter, length / 2f, diameter), euler, shadow);
-
     /// <summary>
-    /// A limb: a pivot at the joint with a capsule hanging down along -Y from it, so turning the
-    /// pivot about X swings the whole limb. Returns the pivot.
+    /// A limb: a pivot at the joint with a capsule of <paramref name="length"/> hanging down along -Y
+    /// from it, so turning the pivot about X swings the whole limb. Returns the pivot.
     /// </summary>
-    public static GameObject Limb(GameObject parent, string name, Vector3 joint, float length, float thickness, Color color)
+    public static GameObject Limb(GameObject parent, string name, string meshName, Vector3 joint, float length, float thickness, Material material)
     {
         var pivot = Pivot(parent, name, joint);
-        Capsule(pivot, name + "_mesh", color, new Vector3(0, -length / 2f, 0), thickness, length + thickness * 0.2f);
+        Part(pivot, meshName, Mesh.Capsule, material, new Vector3(0, -length / 2f, 0), new Vector3(thickness, (length + thickness * 0.2f) / 2f, thickness));
         return pivot;
     }
 

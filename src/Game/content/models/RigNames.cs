@@ -20,6 +20,4 @@ public static class RigNames
 
     /// <summary>Where an outfit carries its picker.</summary>
     public const string PickerHolder = "PickerHolder";
-
-    public static readonly IReadOnlyList<string> Joints = [Hips, Spine, Head, ArmL, ArmR, ForearmL, ForearmR, LegL, LegR, ShinL, ShinR];
 }

@@ -20,7 +20,37 @@ public static class GameTemplates
     public static Template Character(int color) =>
         (_characters ??= Enumerable.Range(0, 5).Select(i => MakeCharacter(CharacterModels.ByColour[i], CharacterScale)).ToArray())[System.Math.Clamp(color, 0, 4)];
 
-    public static Template Giant => _giant ??= MakeCharacter(CharacterModels.Giant, CharacterScale);
+    /// <summary>Characters a giant bursts into.</summary>
+    public const int GiantGroup = LevelLinter.GiantYield;
+
+    public static Template Giant => _giant ??= new Template("Giant", root =>
+    {
+        var rt = root.Runtime;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Walker;
+        var giant = root.AddComponent<GaintChar>();
+        var body = rt.CreateObject("Body", root.Transform);
+        body.Transform.LocalScale = new Vector3(CharacterScale);
+        CharacterModels.Giant.BuildInto(body);
+        var rig = body.AddComponent<ProceduralRig>();
+        rig.Animator = animator;
+        rig.OffsetScale = CharacterModels.Height / 1.8f * CharacterModels.GiantFactor;
+        giant._gBody = body;
+        var fx = Effects.Burst(root.Transform, "Burst", new Vector3(0f, 1f, 0f), Color.White, 30, speed: 5f, size: 0.3f);
+        fx.GameObject.SetActive(false);
+        giant._gEffect = fx.GameObject;
+        var groups = new GameObject[GiantGroup];
+        for (int i = 0; i < GiantGroup; i++)
+        {
+            var group = rt.CreateObject("Group" + i, root.Transform);
+            float a = i * MathF.Tau / GiantGroup;
+            group.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.9f, 0f, MathF.Sin(a) * 0.9f);
+            rt.Instantiate(Character(0), group.Transform);
+            group.SetActive(false);
+            groups[i] = group;
+        }
+        giant._gChars = groups;
+    });
     public static Template Coin => _coin ??= Collectable(PropModels.Coin, "Coin", new Vector3(0.7f, 0.72f, 0.22f), spin: true);
     public static Template Duck => _duck ??= Collectable(PropModels.Duck, "Duck", new Vector3(0.6f, 0.75f, 0.7f));
     public static Template BowlingPin => _pin ??= Collectable(PropModels.BowlingPin, "Bowlingpin", new Vector3(0.36f, 0.9f, 0.36f));
@@ -63,11 +93,8 @@ public static class GameTemplates
         capsule.Height = 1f;
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         capsule.Friction = 0.3f;
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.Character;
-        var rig = root.AddComponent<ProceduralRig>();
-        rig.Animator = animator;
-        rig.OffsetScale = CharacterModels.Height / 1.8f * (model == CharacterModels.Giant ? CharacterModels.GiantFactor : 1f);
+        // The character model brings its own animator and rig; its poses are written for a taller figure.
+        if (root.GetComponent<ProceduralRig>() is { } rig) rig.OffsetScale = CharacterModels.Height / 1.8f;
         var details = root.AddComponent<Char_Details>();
         details.Skin_Body = root.Transform.FindDeep(RigNames.Body)?.GameObject.GetComponent<MeshRenderer>();
         int color = CharacterMarks.IndexOf(root.Tag);

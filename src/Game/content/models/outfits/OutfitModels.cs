@@ -6,7 +6,8 @@ namespace ScoopRunner.Game.Content;
 /// <summary>
 /// The runner's outfits in shop order. Each is the 1.8-unit toy figure (see <see cref="HumanoidBuilder"/>)
 /// with the joints of <see cref="RigNames"/>, its torso named "body" (found with
-/// <c>Transform.FindDeep("body")</c>), and an empty "PickerHolder" in front at waist height.
+/// <c>Transform.FindDeep("body")</c>), an empty "PickerHolder" in front at waist height, and an
+/// <see cref="Animator"/> with the characters' controller driving a <see cref="ProceduralRig"/>.
 /// </summary>
 public static class OutfitModels
 {
@@ -32,5 +33,6 @@ public static class OutfitModels
         var rig = HumanoidBuilder.Build(root, look, ModelKit.OwnMaterial(name + "_body", look.Shirt));
         dress(rig);
         ModelKit.Pivot(root, RigNames.PickerHolder, PickerHolderPosition);
+        HumanoidBuilder.Animate(root);
     });
 }

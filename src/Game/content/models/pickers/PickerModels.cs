@@ -19,13 +19,11 @@ public static class PickerModels
     public const string Rotor = "Rotor";
     public const string Frame = "Frame";
 
-    /// <summary>Where the arm tips end, one per side (x = -1 left, +1 right).</summary>
-    public static Vector3 ArmTip(int side) => new(HalfWidth * side, 0, Reach);
+    /// <summary>Where an arm tip ends, at height <paramref name="y"/>; <paramref name="side"/> is -1 left, +1 right.</summary>
+    public static Vector3 ArmTip(int side, float y) => new(HalfWidth * side, y, Reach);
 
     /// <summary>Where a corner extension ends: out and forward of the arm tip, at height <paramref name="y"/>.</summary>
     public static Vector3 ExtensionTip(int side, float y) => new((HalfWidth + 0.7f) * side, y, Reach + 0.6f);
-
-    internal static Vector3 ArmTip(int side, float y) => new(HalfWidth * side, y, Reach);
 
     public static IReadOnlyList<Template> All { get; } =
     [

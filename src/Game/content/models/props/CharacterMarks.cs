@@ -43,7 +43,7 @@ public static class CharacterMarks
     public static Vector2[] Outline(MarkShape shape) => shape switch
     {
         MarkShape.Circle => ShapeMeshes.Polygon(24, 0.45f, 90f),
-        MarkShape.Triangle => ShapeMeshes.Polygon(3, 0.52f, 90f).Select(p => p + new Vector2(0, -0.08f)).ToArray(),
+        MarkShape.Triangle => ShapeMeshes.Polygon(3, 0.5f, 90f).Select(p => p + new Vector2(0, -0.06f)).ToArray(),
         MarkShape.Star => ShapeMeshes.StarOutline(0.52f, 0.22f, 5),
         MarkShape.Square => ShapeMeshes.Polygon(4, 0.5f, 45f),
         MarkShape.Diamond => ShapeMeshes.Polygon(4, 0.52f, 90f).Select(p => new Vector2(p.X * 0.75f, p.Y)).ToArray(),
