@@ -10,6 +10,7 @@ public sealed class AutoplayBot
 {
     private readonly Runtime _runtime;
     private readonly InputScript _input;
+    private readonly Steering _steering = new();
     private bool _started;
 
     public AutoplayBot(Runtime runtime, InputScript input)
@@ -42,6 +43,6 @@ public sealed class AutoplayBot
             }
             return;
         }
-        _input.HoldJoystick(Steering.Choose(_runtime));
+        _input.HoldJoystick(_steering.Choose(_runtime));
     }
 }

@@ -3,55 +3,57 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>Places the items of a stretch: collectables from the game manager's templates, in blocks of rows and columns.</summary>
+/// <summary>
+/// Places the items of a stretch. Collectables go in as spawner placeholders that create their
+/// object when the level starts; everything else comes from <see cref="CourseProps"/>.
+/// Blocks of rows and columns are centred on the item's x.
+/// </summary>
 public static class CourseItems
 {
     public static void Place(ItemData item, Transform piece, Transform group)
     {
-        var gm = GameManager.Instance;
         var rt = piece.GameObject.Runtime;
-        Template? template = item.Type switch
-        {
-            "chars" => gm?._gCharacter,
-            "giant" => gm?._gGaintChars.FirstOrDefault(),
-            "coin" => gm?._gCoin,
-            "duck" => gm?._gDuck,
-            "pin" => gm?._gBowlingPin,
-            "football" => gm?._gFootBall,
-            "penguin" => gm?._gPenguin,
-            "heart" => gm?._gHeart,
-            "crown" => gm?._gCrown,
-            "diamond" => gm?._gDiamond,
-            _ => CourseProps.For(item),
-        };
-        if (template is null)
-        {
-            rt.Log.Warning($"Level item '{item.Type}' at {item.At} has no template here and is left out");
-            return;
-        }
         float width = (item.Cols - 1) * item.Spacing;
         for (int r = 0; r < item.Rows; r++)
         for (int c = 0; c < item.Cols; c++)
         {
             var local = new Vector3(item.X - width / 2f + c * item.Spacing, 0f, item.At + r * item.Spacing);
-            var obj = rt.Instantiate(template, piece.TransformPoint(local), piece.Rotation * Mathf.Euler(0f, 180f, 0f), group);
-            Configure(obj, item, gm);
+            Vector3 position = piece.TransformPoint(local);
+            // Collectables face the runner.
+            Quaternion rotation = piece.Rotation * Mathf.Euler(0f, 180f, 0f);
+            if (SpawnKind(item) is CreateObj.e_ObjType kind) Spawner(rt, item, kind, position, rotation, group);
+            else CourseProps.Place(rt, item, position, piece.Rotation, group);
         }
     }
 
-    /// <summary>What the item's data says beyond its template: a character's colour, a changer's target ...</summary>
-    private static void Configure(GameObject obj, ItemData item, GameManager? gm)
+    public static CreateObj.e_ObjType? SpawnKind(ItemData item) => item.Type switch
     {
-        if (item.Type is "chars" or "giant")
-        {
-            int color = LevelVocabulary.ColorIndex(item.Color);
-            obj.Tag = item.Color ?? "White";
-            if (obj.GetComponent<Char_Details>() is { } details)
-            {
-                details.mat_BodyColor = gm?.MaterialOf(color);
-                details.Set_Materials();
-            }
-        }
-        CourseProps.Configure(obj, item);
+        "chars" => CreateObj.e_ObjType.Character,
+        "giant" => CreateObj.e_ObjType.Gaint,
+        "coin" => CreateObj.e_ObjType.Coin,
+        "duck" => CreateObj.e_ObjType.Duck,
+        "pin" => CreateObj.e_ObjType.BowlingPin,
+        "football" => CreateObj.e_ObjType.FootBall,
+        "penguin" => CreateObj.e_ObjType.Penguin,
+        "heart" => CreateObj.e_ObjType.Heart,
+        "crown" => CreateObj.e_ObjType.Crown,
+        "diamond" => CreateObj.e_ObjType.Diamond,
+        _ => null,
+    };
+
+    private static void Spawner(Runtime rt, ItemData item, CreateObj.e_ObjType kind, Vector3 position, Quaternion rotation, Transform group)
+    {
+        var go = rt.CreateObject("CreateObj", group);
+        go.Transform.SetPositionAndRotation(position, rotation);
+        var spawner = go.AddComponent<CreateObj>();
+        spawner.m_ObjType = kind;
+        int color = LevelVocabulary.ColorIndex(item.Color);
+        if (color >= 0) spawner.m_CharColor = (CreateObj.e_CharColor)color;
+        spawner._isScale = Flag(item, "pop");
+        if (Flag(item, "run")) spawner.m_InitialAnim = Char_Details.e_InitialAnim.Run;
     }
+
+    /// <summary>An optional true/false switch of an item ("pop", "run", "recolor").</summary>
+    public static bool Flag(ItemData item, string name) =>
+        item.Extra is not null && item.Extra.TryGetValue(name, out var v) && v.ValueKind == System.Text.Json.JsonValueKind.True;
 }

@@ -1,11 +1,108 @@
+using System.Numerics;
 using ScoopRunner.Engine;
+using ScoopRunner.Game.Content;
 
 namespace ScoopRunner.Game;
 
-/// <summary>Templates of the course props that are not collectables: hazards, rewards, pickups, changers.</summary>
+/// <summary>
+/// The course props that are not collectables: hazards the picker must not touch, rewards and
+/// pickups it takes, and target changers the runner's ray reads.
+/// </summary>
 public static class CourseProps
 {
-    public static Template? For(ItemData item) => null;
+    /// <summary>Rewards and pickups: the picker touches them, nothing else bumps into them.</summary>
+    public const int PickupLayer = 13;
 
-    public static void Configure(GameObject obj, ItemData item) { }
+    /// <summary>Bombs and obstacles: solid for the crowd, fatal for the picker.</summary>
+    public const int HazardLayer = 14;
+
+    public static void Place(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
+    {
+        switch (item.Type)
+        {
+            case "bomb": Hazard(rt, PropModels.Bomb, "Bomb", position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
+            case "obstacle": Obstacle(rt, item, position, heading, group); break;
+            case "key": Pickup(rt, PropModels.Key, "Key", "Key", position, heading, group, spin: true); break;
+            case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
+            case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
+            case "changer": Changer(rt, item, position, heading, group); break;
+            default: rt.Log.Warning($"Level item '{item.Type}' is not placed on this course"); break;
+        }
+    }
+
+    private static Template PickupOf(string? kind) => kind switch
+    {
+        "ExtendCorners" => PropModels.ExtendCorners,
+        "Rotator" => PropModels.Rotator,
+        _ => PropModels.SizeUp,
+    };
+
+    private static GameObject Hazard(Runtime rt, Template model, string tag, Vector3 position, Quaternion heading, Transform group, Vector3 size)
+    {
+        var go = rt.Instantiate(model, position, heading, group);
+        go.Tag = tag;
+        go.Layer = HazardLayer;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y / 2f, 0f);
+        return go;
+    }
+
+    /// <summary>An obstacle block the runner must steer around; moving ones slide side to side.</summary>
+    private static void Obstacle(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
+    {
+        var (model, size) = item.Kind switch
+        {
+            "Slide" => (PropModels.HighBar, new Vector3(2.2f, 1.8f, 0.4f)),
+            "Vault" => (PropModels.VaultBlock, new Vector3(1.6f, 0.8f, 0.9f)),
+            "Climb" => (PropModels.ClimbWall, new Vector3(2f, 2.2f, 0.5f)),
+            "Booster" => (PropModels.SpinningBar, new Vector3(2.4f, 0.8f, 0.4f)),
+            _ => (PropModels.Hurdle, new Vector3(2f, 0.8f, 0.35f)),
+        };
+        bool moving = CourseItems.Flag(item, "moving");
+        var go = rt.Instantiate(model, position, heading, group);
+        go.Tag = "Obstacle";
+        go.Layer = HazardLayer;
+        // A moving obstacle carries its collider on the part that moves.
+        var solid = moving && go.Transform.ChildCount > 0 ? go.Transform.GetChild(0).GameObject : go;
+        solid.Tag = "Obstacle";
+        solid.Layer = HazardLayer;
+        var box = solid.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y / 2f, 0f);
+        if (!moving || solid == go) return;
+        solid.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
+        solid.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.6f, 0f, 0f) });
+        go.AddComponent<ObstacleAnim>().m_AnimType = ObstacleAnim.e_AnimType.SideMove;
+    }
+
+    private static void Pickup(Runtime rt, Template model, string tag, string name, Vector3 position, Quaternion heading, Transform group, bool spin)
+    {
+        var go = rt.Instantiate(model, position, heading, group);
+        go.Tag = tag;
+        go.Name = name;
+        go.Layer = PickupLayer;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 1.2f, 1f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        if (spin) go.AddComponent<AutoRotate>();
+    }
+
+    /// <summary>A gate across the road; its marker, on the runner's ray, switches the target.</summary>
+    private static void Changer(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
+    {
+        var gate = rt.Instantiate(PropModels.TargetChanger, position, heading, group);
+        var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", "Untagged", Vector3.Zero);
+        var changer = marker.AddComponent<TargetChanger>();
+        int kind = LevelVocabulary.KindIndex(item.Kind);
+        changer.m_CollectType = (TargetChanger.e_CollectType)System.Math.Max(0, kind);
+        int color = LevelVocabulary.ColorIndex(item.Color);
+        if (color >= 0) changer.m_CharColor = (TargetChanger.e_CharColor)color;
+        changer._isAllCharColorChange = CourseItems.Flag(item, "recolor");
+        if (gate.Transform.FindDeep("Panel")?.GameObject.GetComponent<MeshRenderer>() is { } panel)
+        {
+            var tint = kind == 0 && color >= 0 ? CharacterMarks.ColorOf(color) : Color.FromBytes(255, 170, 60);
+            panel.Material.Color = tint.WithAlpha(0.55f);
+        }
+    }
 }

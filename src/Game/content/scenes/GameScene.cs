@@ -22,6 +22,12 @@ public static class GameScene
         render.FogEnd = 140f;
         render.AmbientColor = new Color(0.55f, 0.55f, 0.62f);
 
+        var physics = PhysicsWorld.Get(rt);
+        // Only the picker touches rewards and pickups; the runner itself passes through course props.
+        physics.IgnoreLayerCollision(PlayerScript.CrowdLayer, CourseProps.PickupLayer);
+        physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.PickupLayer);
+        physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.HazardLayer);
+        physics.IgnoreLayerCollision(PickerRig.PickerLayer, PlayerScript.RunnerLayer);
         var runner = RunnerBuilder.Build(rt, RunnerStart);
         var rig = CameraRigBuilder.Build(rt, runner.Transform);
         var display = TargetDisplayBuilder.Build(rt, rig._gCamera!.Transform);

@@ -56,9 +56,9 @@ public static class GameTemplates
     public static Template BowlingPin => _pin ??= Collectable(PropModels.BowlingPin, "Bowlingpin", new Vector3(0.36f, 0.9f, 0.36f));
     public static Template FootBall => _ball ??= Collectable(PropModels.Football, "FootBall", new Vector3(0.6f, 0.6f, 0.6f), ball: true);
     public static Template Penguin => _penguin ??= Collectable(PropModels.Penguin, "Penguin", new Vector3(0.55f, 0.85f, 0.55f));
-    public static Template Heart => _heart ??= Collectable(PropModels.Heart, "Heart", new Vector3(0.7f, 0.7f, 0.35f), spin: true);
-    public static Template Crown => _crown ??= Collectable(PropModels.Crown, "Crown", new Vector3(0.7f, 0.55f, 0.7f), spin: true);
-    public static Template Diamond => _diamond ??= Collectable(PropModels.Diamond, "Diamond", new Vector3(0.6f, 0.7f, 0.6f), spin: true);
+    public static Template Heart => _heart ??= Collectable(PropModels.Heart, "Heart", new Vector3(0.7f, 0.7f, 0.35f));
+    public static Template Crown => _crown ??= Collectable(PropModels.Crown, "Crown", new Vector3(0.7f, 0.55f, 0.7f));
+    public static Template Diamond => _diamond ??= Collectable(PropModels.Diamond, "Diamond", new Vector3(0.6f, 0.7f, 0.6f));
 
     public static void Fill(GameManager gm)
     {
