@@ -19,8 +19,8 @@ public static class ShowcaseScene
         var settings = RenderSettings.Of(runtime);
         settings.Fog = true;
         settings.FogColor = new Color(0.78f, 0.86f, 0.95f);
-        settings.FogStart = 18f;
-        settings.FogEnd = 60f;
+        settings.FogStart = 60f;
+        settings.FogEnd = 140f;
         settings.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
 
         var sun = runtime.CreateObject("Sun");
@@ -31,7 +31,7 @@ public static class ShowcaseScene
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)System.Math.Max(1, screen.Height);
         // Three columns on a portrait screen, more on a wide one.
-        int columns = aspect < 1f ? 3 : 6;
+        int columns = System.Math.Max(aspect < 1f ? 3 : 6, (int)MathF.Ceiling(MathF.Sqrt(templates.Count * (aspect < 1f ? 0.75f : 2f))));
         int rows = (templates.Count + columns - 1) / columns;
         float depth = (rows - 1) * Spacing;
 
