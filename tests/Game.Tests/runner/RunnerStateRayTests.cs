@@ -27,7 +27,12 @@ public sealed class RunnerStateRayTests : IDisposable
         Vector3 before = _course.RunnerPosition;
 
         _course.Driver.HoldKey(Key.D, true);
-        _course.Step(10);
+        bool rayHit = false;
+        for (int i = 0; i < 10; i++)
+        {
+            _course.Step();
+            rayHit |= runner._hit.Collider is not null;
+        }
 
         Vector3 moved = _course.RunnerPosition - before;
         float yaw = runner.Transform.EulerAngles.Y;
@@ -36,7 +41,7 @@ public sealed class RunnerStateRayTests : IDisposable
             Assert.True(moved.Z > 1f, $"ran {moved.Z}");
             Assert.True(yaw > 1f, $"yaw {yaw}");
             Assert.Equal(PlayerScript.e_PlayerTurnState.Right, runner.m_PlayerTurnState);
-            Assert.NotNull(runner._hit.Collider);
+            Assert.True(rayHit);
             return;
         }
         Assert.Equal(0f, moved.X, 1e-3f);
@@ -45,7 +50,7 @@ public sealed class RunnerStateRayTests : IDisposable
         Assert.Equal(PlayerScript.e_PlayerTurnState.Straight, runner.m_PlayerTurnState);
         Assert.Equal(30f, runner._fYval);
         Assert.True(runner._canMoveSides);
-        Assert.Null(runner._hit.Collider);
+        Assert.False(rayHit);
     }
 
     [Fact]
