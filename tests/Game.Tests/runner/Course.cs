@@ -68,6 +68,10 @@ public sealed class Course : IDisposable
     public GameObject Marker(string tag, float z, Transform? parent = null, float x = 0f) =>
         CourseKit.Marker(parent ?? Root.Transform, tag, tag, new Vector3(x, 0f, z));
 
+    /// <summary>A course trigger read by its name, with no tag of its own.</summary>
+    public GameObject NamedMarker(string name, float z) =>
+        CourseKit.Marker(Root.Transform, name, "Untagged", new Vector3(0f, 0f, z));
+
     /// <summary>A level definition for the game manager, with no boxes.</summary>
     public LevelInfo Level()
     {
