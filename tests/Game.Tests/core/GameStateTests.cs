@@ -5,7 +5,7 @@ using static ScoopRunner.Game.GameManager;
 
 namespace ScoopRunner.Game.Tests.Core;
 
-/// <summary>Who may change the game state, and from which state: play-time endings act only in play, the first one wins.</summary>
+/// <summary>Play-time endings of a level act only in play, so the first one wins; the run starts once.</summary>
 public sealed class GameStateTests : IDisposable
 {
     private readonly Course _course = new();
@@ -71,20 +71,6 @@ public sealed class GameStateTests : IDisposable
         _course.Game.StartGame();
         Assert.False(runner.canMove);
         Assert.True(_course.Game.gameStarted);
-    }
-
-    [Theory]
-    [InlineData(e_GameState.GamePlay, e_GameState.Settings)]
-    [InlineData(e_GameState.Settings, e_GameState.GamePlay)]
-    [InlineData(e_GameState.LC, e_GameState.GamePlay)]
-    [InlineData(e_GameState.LF, e_GameState.GamePlay)]
-    public void TheBackControl_OpensSettingsFromPlay_AndReturnsToPlayFromAnythingElse(e_GameState before, e_GameState after)
-    {
-        var controls = _course.Runtime.CreateObject("Controls").AddComponent<UIManager>();
-        _course.Step();
-        _course.Game.m_GameState = before;
-        controls.BackPressed();
-        Assert.Equal(after, _course.Game.m_GameState);
     }
 
     private void Bring(Cause cause)

@@ -15,7 +15,7 @@ public sealed class Course : IDisposable
     public Course(Vector3 start = default)
     {
         ResetSlots();
-        PlayerPrefs.Use(new PreferenceStore());
+        PlayerPrefs.Use(Prefs);
         Runtime = new Runtime(seed: 7, new Log(toConsole: false));
         PresentationServices.AddTo(Runtime);
         Physics = PhysicsWorld.Get(Runtime);
@@ -37,6 +37,9 @@ public sealed class Course : IDisposable
         Runner.canMove = false;
         Host.Step();
     }
+
+    /// <summary>The profile of this course, kept in memory.</summary>
+    public PreferenceStore Prefs { get; } = new();
 
     public Runtime Runtime { get; }
     public PhysicsWorld Physics { get; }
