@@ -21,13 +21,9 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void TheLevelAppears_TheStartButtonStartsTheRun_AndARetryGivesAFreshGameManager()
     {
-        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder));
-        runtime.Log.ToConsole = false;
-        using var host = new HeadlessHost(runtime);
+        using var host = EnterTheGame();
+        var runtime = host.Runtime;
         var driver = new TestDriver(host);
-        GameBoot.Enter(runtime);
-
-        Assert.True(host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 1f));
         Assert.Equal(GameBoot.GameSceneName, runtime.Scenes.ActiveScene?.Name);
         var game = GameManager.Instance!;
         Assert.True(game._gLevel.IsLive());
@@ -58,6 +54,38 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(GameManager.e_GameState.GamePlay, fresh.m_GameState);
         Assert.NotNull(fresh.scr_LevelInfo);
         Assert.NotSame(runner, fresh.player);
+    }
+
+    [Fact]
+    public void SettingUpTheLevelAgain_LeavesOneLevel_AndTheModelAtScale0Point4()
+    {
+        using var host = EnterTheGame();
+        var runtime = host.Runtime;
+        var game = GameManager.Instance!;
+        var first = game._gLevel;
+
+        game.Start_GamePlay();
+        host.Step();
+
+        Assert.False(first.IsLive());
+        Assert.True(game._gLevel.IsLive());
+        Assert.Single(runtime.FindObjectsOfType<LevelInfo>());
+        var model = game.spawnedModel!;
+        Assert.Same(game.player!.Transform, model.Transform.Parent);
+        Assert.Equal(new Vector3(0.4f), model.Transform.LocalScale);
+        Assert.Equal(1.2f, game.player.playerAnimator!.Speed);
+        Assert.False(game.player.canMove);
+    }
+
+    /// <summary>Boots the game as the program does and runs until the game scene has set up its level.</summary>
+    private HeadlessHost EnterTheGame()
+    {
+        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder));
+        runtime.Log.ToConsole = false;
+        var host = new HeadlessHost(runtime);
+        GameBoot.Enter(runtime);
+        Assert.True(host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 1f));
+        return host;
     }
 
     private static float Ground(Vector3 d) => new Vector2(d.X, d.Z).Length();
