@@ -46,6 +46,25 @@ public sealed class ManoeuvreTests : IDisposable
     }
 
     [Fact]
+    public void AnObstacleJumpDuringAVault_DoesNothing_AndWorksOnceTheVaultEnded()
+    {
+        var body = Runner.playerRigidbody!;
+        Runner.StartCoroutine(Runner.Vault());
+        Assert.False(Runner.canJump);
+        _course.Step(5);
+
+        var blocked = Runner.StartCoroutine(Runner.JumpOverObstacles());
+        Assert.False(blocked.IsRunning);
+        Assert.NotEqual(Runner.obstaclesJumpStrength, body.Velocity.Y, 1e-3f);
+
+        Assert.True(_course.RunUntil(() => Runner.canVault, 0.4f));
+        Assert.True(Runner.canJump);
+        var jump = Runner.StartCoroutine(Runner.JumpOverObstacles());
+        Assert.True(jump.IsRunning);
+        Assert.Equal(Runner.obstaclesJumpStrength, body.Velocity.Y, 1e-4f);
+    }
+
+    [Fact]
     public void AtTimeScale0Point3_TheSlideGuardLastsAbout1Point7SecondsOfRealTime()
     {
         _course.Runtime.Time.TimeScale = 0.3f;
