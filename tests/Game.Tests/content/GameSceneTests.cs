@@ -1,6 +1,5 @@
 using System.Numerics;
 using ScoopRunner.Engine;
-using ScoopRunner.Game.Tests.Runner;
 
 namespace ScoopRunner.Game.Tests.Content;
 

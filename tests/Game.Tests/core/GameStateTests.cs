@@ -1,6 +1,5 @@
 using System.Numerics;
 using ScoopRunner.Engine;
-using ScoopRunner.Game.Tests.Runner;
 using static ScoopRunner.Game.GameManager;
 
 namespace ScoopRunner.Game.Tests.Core;

@@ -1,5 +1,4 @@
 using ScoopRunner.Engine;
-using ScoopRunner.Game.Tests.Runner;
 
 namespace ScoopRunner.Game.Tests.Core;
 

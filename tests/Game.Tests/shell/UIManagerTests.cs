@@ -1,5 +1,4 @@
 using ScoopRunner.Engine;
-using ScoopRunner.Game.Tests.Runner;
 using static ScoopRunner.Game.GameManager;
 
 namespace ScoopRunner.Game.Tests.Shell;

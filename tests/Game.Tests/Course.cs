@@ -1,7 +1,7 @@
 using System.Numerics;
 using ScoopRunner.Engine;
 
-namespace ScoopRunner.Game.Tests.Runner;
+namespace ScoopRunner.Game.Tests;
 
 /// <summary>
 /// A small course in a headless runtime: a wide floor, a runner standing on it and a game manager
