@@ -106,7 +106,7 @@ public sealed partial class PlayerScript
 
     public void Disable_Collectables()
     {
-        if (_hit.GameObject is { } marker && marker.IsLive()) marker.Tag = "Done";
+        if (_hit.Collider?.GameObject is { } marker && marker.IsLive()) marker.Tag = "Done";
         foreach (var obj in mlist_Collectables) Destroy(obj);
         foreach (var obj in mlist_CurrentPickerObjs) Destroy(obj);
         Invoke(nameof(ResetAllProperties), 1f);
