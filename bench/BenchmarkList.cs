@@ -12,6 +12,7 @@ public static class BenchmarkList
         new RenderBenchmark(),
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
+        new LevelSimBenchmark(),
         new CrowdSpawnBenchmark(),
     ];
 }
