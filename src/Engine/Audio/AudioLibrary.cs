@@ -6,6 +6,9 @@ namespace ScoopRunner.Engine;
 /// </summary>
 public sealed class AudioLibrary
 {
+    // A built-in clip is the same for every runtime: render it once per process.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip?> Rendered = new();
+
     private readonly Dictionary<string, AudioClip> _clips = new();
     private readonly Runtime _runtime;
 
@@ -23,7 +26,7 @@ public sealed class AudioLibrary
     public AudioClip? Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
-        clip = SoundRecipes.Build(name);
+        clip = Rendered.GetOrAdd(name, static n => SoundRecipes.Build(n));
         if (clip is null)
         {
             _runtime.Log.Warning($"No audio clip named '{name}'");

@@ -58,7 +58,7 @@ public static class HudBuilder
 
         var banner = UiKit.Image(t, "TargetBanner", Top, new Vector2(760, 110), new Vector2(0, -270), UiKit.Panel, radius: 40f);
         banner.Transform.LocalScale = Vector3.Zero;
-        handler.Text_TargetInfo = UiKit.Label(banner.Transform, "TargetInfo", "", Centre, new Vector2(660, 100), new Vector2(40, 0), 52, UiKit.Ink);
+        handler.Text_TargetInfo = UiKit.Label(banner.Transform, "TargetInfo", "", Centre, new Vector2(640, 100), new Vector2(55, 0), 46, UiKit.Ink);
         var markBack = UiKit.Image(banner.Transform, "MarkBack", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(58, 0), UiKit.Ink, UiKit.Circle);
         var mark = UiKit.Image(markBack.Transform, "Mark", Centre, new Vector2(62, 62), Vector2.Zero, Color.White, UiKit.Circle);
         banner.GameObject.AddComponent<TargetBannerMark>().mark = mark;
