@@ -74,11 +74,11 @@ public sealed class CollectScene : IDisposable
         return go;
     }
 
-    /// <summary>A prop put into the picker's touch volume, with one frame for the touch to register.</summary>
+    /// <summary>A prop put into the picker's touch volume, with two frames (at least one physics step) for the touch to register.</summary>
     public GameObject Touch(string tag, string name = "Thing")
     {
         var go = Prop(tag, name, TouchPoint);
-        Host.Step();
+        Host.Step(2);
         return go;
     }
 
