@@ -106,7 +106,8 @@ public sealed partial class PlayerScript
 
     public void Disable_Collectables()
     {
-        if (_hit.GameObject is { } marker && marker.IsLive()) marker.Tag = "Done";
+        // A ray that has met nothing leaves an empty hit: there is no marker to retire then.
+        if (_hit.Collider.IsLive()) _hit.GameObject.Tag = "Done";
         foreach (var obj in mlist_Collectables) Destroy(obj);
         foreach (var obj in mlist_CurrentPickerObjs) Destroy(obj);
         Invoke(nameof(ResetAllProperties), 1f);

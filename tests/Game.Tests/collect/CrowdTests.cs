@@ -113,6 +113,27 @@ public sealed class CrowdTests
     }
 
     [Fact]
+    public void BoxOpening_WhenTheRunnersRayHasHitNothing_StillClearsTheCrowd()
+    {
+        using var scene = new CollectScene();
+        var reds = new[] { -0.6f, 0.6f }.Select(x => scene.Character(1, scene.ZonePoint + new Vector3(x, 0f, 0f))).ToArray();
+        scene.Host.Step(3);
+        scene.Runner.ThrowOutCollectables();
+        Assert.Null(scene.Runner._hit.Collider);
+        scene.Game._iCollectableCount = 3;
+
+        scene.FirstBox.Check_BoxStatus();
+        scene.Host.RunSeconds(0.3f);
+        Assert.True(scene.FirstBox.IsOpened);
+        Assert.All(reds, c => Assert.False(c.IsLive()));
+
+        scene.Host.RunSeconds(1.1f);
+        Assert.Empty(scene.Runner.mlist_Collectables);
+        Assert.False(scene.Runner._isThrowOut);
+        Assert.Equal(0, scene.Game._iCollectableCount);
+    }
+
+    [Fact]
     public void LevelEnd_CompletesTheLevel_AndOpensItsPageFourSecondsLater()
     {
         using var scene = new CollectScene();
