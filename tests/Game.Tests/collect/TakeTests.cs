@@ -82,4 +82,26 @@ public sealed class TakeTests
         Assert.True(white.IsLive());
         Assert.Equal(GameManager.e_GameState.GamePlay, scene.State);
     }
+
+    [Fact]
+    public void RespawnedModelsPicker_TakesTheLevelsStartTargetAgain()
+    {
+        using var scene = new CollectScene();
+        scene.Picker.m_CharColor = PickerCheck.e_CharColor.Blue;
+
+        // Closing the upgrade shop during a level puts a fresh model, and with it a fresh picker, in the runner.
+        UIHandler._instance!.Close_Upgrade();
+        scene.Host.Step(2);
+
+        var picker = scene.Runner.scr_Picker!;
+        Assert.NotSame(scene.Picker, picker);
+        Assert.True(picker.IsLive());
+        Assert.False(scene.Picker.IsLive());
+        Assert.Equal(PickerCheck.e_CharColor.Red, picker.m_CharColor);
+        var zone = picker.GetComponentInChildren<CurrentPickerObjects>()!;
+        var red = scene.Character(1, zone.Transform.Position with { Y = scene.Runner.Transform.Position.Y + 0.05f });
+        scene.Host.Step(3);
+        Assert.Contains(red, scene.Runner.mlist_Collectables);
+        Assert.Contains(red, scene.Runner.mlist_CurrentPickerObjs);
+    }
 }
