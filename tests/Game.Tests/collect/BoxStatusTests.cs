@@ -128,7 +128,11 @@ public sealed class BoxStatusTests
         Assert.Equal("3 / 3", Label(scene));
 
         box.Check_BoxStatus();
-        scene.Host.RunSeconds(0.2f);
+        var camera = SmoothFollow._instance!;
+        Assert.True(camera._isAutoMove);
+        scene.Host.Step();
+        Assert.True(camera._isTunnelView);
+        scene.Host.RunSeconds(0.18f);
         Assert.False(box.IsOpened);
         scene.Host.RunSeconds(0.1f);
         Assert.True(box.IsOpened);
@@ -139,6 +143,9 @@ public sealed class BoxStatusTests
 
         scene.Host.RunSeconds(2.9f);
         foreach (var door in doors) Assert.Equal(90f, door.Transform.LocalEulerAngles.Y, 0.5f);
+        // The camera has gone back to its normal view by itself, and the target banner is away.
+        Assert.True(camera._isNormalView);
+        Assert.Equal(Vector3.Zero, UIHandler._instance!.Text_TargetInfo!.Transform.Parent!.LocalScale);
         Assert.Equal(GameManager.e_GameState.GamePlay, scene.State);
         Assert.False(scene.FailurePageOpen);
     }
