@@ -90,4 +90,28 @@ public sealed class CourseItemTests
         // The marker is spent: its name is "Done" now.
         Assert.Null(scene.Runtime.Find("TargetChange_Trigger"));
     }
+
+    [Fact]
+    public void WrongColour_MetWithACrowd_CostsOneAndTheRunGoesOn()
+    {
+        const string level = """
+            { "name": "Level_1", "collect": "Char", "color": "Red", "course": [
+              { "piece": "straight", "length": 30, "items": [
+                { "type": "chars", "color": "Red", "at": 5, "x": 0, "rows": 1, "cols": 2 },
+                { "type": "chars", "color": "Blue", "at": 12, "x": 0 },
+                { "type": "chars", "color": "Red", "at": 20, "rows": 2, "cols": 2 } ] },
+              { "piece": "box", "target": 3 },
+              { "piece": "straight", "length": 10 },
+              { "piece": "finish" } ] }
+            """;
+        using var scene = new CollectScene(level);
+        scene.Game.StartGame();
+        scene.Host.RunSeconds(1.4f);
+
+        Assert.Equal(GameManager.e_GameState.GamePlay, scene.State);
+        var crowd = scene.Runner.mlist_Collectables;
+        Assert.Equal(2, crowd.Count);
+        Assert.Single(crowd, o => !o.ActiveSelf);
+        Assert.DoesNotContain(scene.Runtime.FindObjectsOfType<Char_Details>(), c => c.GameObject.Tag == "Blue");
+    }
 }
