@@ -37,6 +37,23 @@ public sealed class CrowdTests
     }
 
     [Fact]
+    public void ThrowOut_InRagdollMode_DropsTheCrowdLooseWithoutAThrow()
+    {
+        using var scene = new CollectScene();
+        scene.Runner._isRogdoll = true;
+        var red = scene.Character(1, scene.ZonePoint);
+        scene.Host.Step(3);
+        var body = red.GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Zero;
+
+        scene.Runner.ThrowOutCollectables();
+
+        Assert.Equal("Collectables", red.Tag);
+        Assert.Equal(RigidbodyConstraints.None, body.Constraints);
+        Assert.True(Vector3.Dot(body.Velocity, scene.Runner.Transform.Forward) < 0.5f);
+    }
+
+    [Fact]
     public void ThrowOut_WithAnEmptyCrowd_StillHasTheBoxJudged()
     {
         using var scene = new CollectScene();
