@@ -138,11 +138,18 @@ public sealed class BoxStatusTests
         Assert.True(box.IsOpened);
         Assert.False(box.Text_TargetStatus!.GameObject.ActiveSelf);
         Assert.True(box._gSlideUp!.ActiveSelf);
+        var hud = UIHandler._instance!;
+        Assert.Equal(1, hud._iTargetsDone);
+        Assert.True(hud.im_Appr!.GameObject.ActiveSelf);
+        var stopMarker = box._gTrigger!;
+        Assert.True(stopMarker.IsLive());
         // The doors wait until 2.25 s into the opening, then turn for half a second.
         Assert.Equal(closed, doors.Select(d => d.Transform.LocalEulerAngles.Y).ToArray());
 
         scene.Host.RunSeconds(2.9f);
         foreach (var door in doors) Assert.Equal(90f, door.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.Equal(0f, box._gSlideUp.Transform.LocalPosition.Y, 0.01f);
+        Assert.False(stopMarker.IsLive());
         // The camera has gone back to its normal view by itself, and the target banner is away.
         Assert.True(camera._isNormalView);
         Assert.Equal(Vector3.Zero, UIHandler._instance!.Text_TargetInfo!.Transform.Parent!.LocalScale);

@@ -97,7 +97,9 @@ public sealed class TargetChangerTests
         var shown = scene.Game._gTragetObj!;
         var display = shown.GetComponent<DisplayTarget>()!;
         // The runner hides the display when it stops at a box.
-        shown.SetActive(false);
+        scene.Runner.Stop_Char();
+        scene.Host.Step();
+        Assert.False(shown.ActiveInHierarchy);
 
         Changer(scene, kind, colour).Set_CollectableDetails();
         scene.Host.Step();
