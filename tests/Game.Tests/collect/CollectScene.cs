@@ -21,7 +21,8 @@ public sealed class CollectScene : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-collect-" + Guid.NewGuid().ToString("N"));
 
-    public CollectScene(string levelJson = RedLevel, int seed = 7)
+    /// <param name="withSound">Enter through the start scene, which makes the sound manager (a second longer).</param>
+    public CollectScene(string levelJson = RedLevel, int seed = 7, bool withSound = false)
     {
         ClearStatics();
         Directory.CreateDirectory(_folder);
@@ -31,9 +32,10 @@ public sealed class CollectScene : IDisposable
         Runtime.Log.ToConsole = false;
         PlayerPrefs.Use(new PreferenceStore());
         Host = new HeadlessHost(Runtime);
-        // Straight into the game scene: the start scene only adds the sound manager, whose music
-        // takes a second to synthesise, and every sound the game asks for is optional.
-        Runtime.Scenes.LoadNow(GameBoot.GameSceneIndex);
+        // Without sound, straight into the game scene: the start scene only adds the sound manager,
+        // whose music takes a second to synthesise, and every sound the game asks for is optional.
+        if (withSound) GameBoot.Enter(Runtime);
+        else Runtime.Scenes.LoadNow(GameBoot.GameSceneIndex);
         if (!Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null && GameManager.Instance.player is not null, 1f))
             throw new InvalidOperationException("The game scene did not load its level.");
         Host.Step(2);
