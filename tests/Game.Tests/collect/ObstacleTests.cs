@@ -107,4 +107,34 @@ public sealed class ObstacleTests
         AssertGains(Enter(scene, Type.Booster, 0f, grounded: false, paused: true), 0f, 0f, 0f);
         Assert.False(scene.Runner.canJump);
     }
+
+    [Theory]
+    [InlineData(5.4f, false)]
+    [InlineData(5.5f, true)]
+    public void Trail_ShowsOnlyWhenTheRunnerWasAlreadyFast(float speed, bool shown)
+    {
+        using var scene = new CollectScene();
+        var trail = scene.Runner.trailEffect!.GameObject;
+        Assert.False(trail.ActiveSelf);
+
+        Enter(scene, Type.SideBooster, speed - scene.Runner.defaultForwardMoveSpeed);
+
+        Assert.Equal(shown, trail.ActiveSelf);
+        Assert.True(scene.Runner.speedEffect!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Obstacle_TicksTheDevice_WhateverTheVibrationSwitch(int vibration)
+    {
+        using var scene = new CollectScene();
+        Staticvariables._iVibrationStatus = vibration;
+        var device = DeviceServices.Of(scene.Runtime);
+        int before = device.Requests.Count(r => r.Kind == DeviceRequestKind.HapticPulse);
+
+        Enter(scene, Type.SideBooster, 0f);
+
+        Assert.Equal(before + 1, device.Requests.Count(r => r.Kind == DeviceRequestKind.HapticPulse));
+    }
 }
