@@ -9,8 +9,10 @@ public static class BenchmarkList
         new PrefsSaveBenchmark(),
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
+        new RenderBenchmark(),
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
+        new LevelSimBenchmark(),
         new CrowdSpawnBenchmark(),
     ];
 }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
-/// Our one surface shader: lambert from the sun plus ambient, the material's colour (through
+/// Our one surface shader: lambert from the sun plus ambient (eased below 1 so bright light keeps
+/// colours), the material's colour (through
 /// raylib's colDiffuse) times an optional texture with offset and scale, emission, and linear
 /// fog by distance from the camera. Lighting happens in the game's world space.
 /// </summary>
@@ -52,6 +53,9 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(worldNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 light = ambient + lightColor * diffuse;
+            // A soft shoulder: full sun shows the material's own colour instead of washing it to white.
+            vec3 over = max(light - 0.85, 0.0);
+            light = min(light, vec3(0.85)) + 0.15 * (1.0 - exp(-over / 0.15));
             vec3 rgb = mix(albedo.rgb, albedo.rgb * light, surface.y);
             rgb = mix(rgb, albedo.rgb, surface.x);
             float d = length(viewPos - worldPos);

@@ -22,8 +22,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public MeshCache(Log log) => _log = log;
 
-    public int Count => _meshes.Count;
-
     public GpuMesh? Get(Mesh mesh, long frame)
     {
         if (!_meshes.TryGetValue(mesh.Id, out var gpu))
@@ -111,33 +109,19 @@ internal sealed unsafe class MeshCache : IDisposable
         return m;
     }
 
-    /// <summary>Copies arrays into raylib-owned memory (so UnloadMesh can free it) and uploads them.</summary>
+    /// <summary>Uploads a built mesh; an index outside its vertices is reported and drawn as vertex 0.</summary>
     private Raylib_cs.Mesh Upload(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
         int n = positions.Length;
-        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = indices.Length / 3 };
-        m.Vertices = (float*)RL.MemAlloc((uint)(n * sizeof(Vector3)));
-        m.Normals = (float*)RL.MemAlloc((uint)(n * sizeof(Vector3)));
-        m.TexCoords = (float*)RL.MemAlloc((uint)(n * sizeof(Vector2)));
-        m.Indices = (ushort*)RL.MemAlloc((uint)(indices.Length * sizeof(ushort)));
-        for (int i = 0; i < n; i++)
-        {
-            ((Vector3*)m.Vertices)[i] = positions[i];
-            ((Vector3*)m.Normals)[i] = i < normals.Length ? normals[i] : Vector3.UnitY;
-            ((Vector2*)m.TexCoords)[i] = i < uvs.Length ? uvs[i] : Vector2.Zero;
-        }
+        int[]? fixedUp = null;
         for (int i = 0; i < indices.Length; i++)
         {
-            int k = indices[i];
-            if ((uint)k >= (uint)n)
-            {
-                _log.Warning($"Mesh '{name}' has index {k} outside its {n} vertices; it is drawn as vertex 0.");
-                k = 0;
-            }
-            m.Indices[i] = (ushort)k;
+            if ((uint)indices[i] < (uint)n) continue;
+            _log.Warning($"Mesh '{name}' has index {indices[i]} outside its {n} vertices; it is drawn as vertex 0.");
+            fixedUp ??= (int[])indices.Clone();
+            fixedUp[i] = 0;
         }
-        RL.UploadMesh(&m, false);
-        return m;
+        return MeshUpload.FromArrays(positions, normals, uvs, fixedUp ?? indices);
     }
 
     public void Dispose()

@@ -45,10 +45,12 @@ internal sealed class OverlayRenderer
             if (!j.Visible) continue;
             Vector2 origin = j.Origin * toPixels, knob = j.Knob * toPixels;
             float radius = j.Radius * toPixels.Y;
-            RL.DrawCircleV(origin, radius, new Raylib_cs.Color(255, 255, 255, 40));
-            RL.DrawRing(origin, radius - MathF.Max(3f, radius * 0.06f), radius, 0f, 360f, 64, new Raylib_cs.Color(255, 255, 255, 150));
-            RL.DrawCircleV(knob, radius * 0.42f, new Raylib_cs.Color(255, 255, 255, 200));
-            RL.DrawRing(knob, radius * 0.38f, radius * 0.42f, 0f, 360f, 48, new Raylib_cs.Color(40, 60, 90, 160));
+            float rim = MathF.Max(3f, radius * 0.05f);
+            // Dark translucent fills with light rims read on both a bright floor and a dark one.
+            RL.DrawCircleV(origin, radius, new Raylib_cs.Color(20, 30, 50, 70));
+            RL.DrawRing(origin, radius - rim, radius, 0f, 360f, 64, new Raylib_cs.Color(255, 255, 255, 170));
+            RL.DrawCircleV(knob, radius * 0.42f, new Raylib_cs.Color(20, 30, 50, 150));
+            RL.DrawCircleV(knob, radius * 0.42f - rim, new Raylib_cs.Color(255, 255, 255, 220));
         }
     }
 }

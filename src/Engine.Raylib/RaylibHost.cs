@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private OverlayRenderer? _overlay;
     private SpriteCache? _sprites;
     private UiRenderer? _ui;
+    private AudioOutput? _audio;
     private bool _wasPaused;
     private bool _screenshotFailed;
     private bool _done;
@@ -46,14 +47,29 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs before every frame's tick, after the window's input was read; bots and benchmarks feed input here.</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Milliseconds of the last frame spent in <see cref="Runtime.Tick"/>.</summary>
+    public double LastTickMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent issuing the draw calls of the scene, labels, UI and overlays.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
     /// <summary>Milliseconds of the last frame spent on the CPU before the buffer swap (tick, draw calls).</summary>
     public double LastCpuMilliseconds { get; private set; }
 
     /// <summary>Milliseconds of the last frame from its start to after the buffer swap.</summary>
     public double LastFrameMilliseconds { get; private set; }
 
+    /// <summary>Milliseconds of the last frame's drawing spent inside raylib's DrawMesh: the driver's share, not the host's.</summary>
+    public double LastDrawMeshMilliseconds => _scene?.DrawMeshMilliseconds ?? 0;
+
     /// <summary>Draw calls of the last frame's scene.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int LastDrawnParticles => _scene?.DrawnParticles ?? 0;
+
+    /// <summary>UI images and texts drawn in the last frame.</summary>
+    public int LastDrawnUiGraphics => _ui?.DrawnGraphics ?? 0;
 
     /// <summary>Opens the window and loads what drawing needs; the game's scenes may be entered before or after.</summary>
     public void Open()
@@ -70,6 +86,7 @@ public sealed class RaylibHost : IDisposable
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
+        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
         FitScreen();
     }
 
@@ -104,10 +121,16 @@ public sealed class RaylibHost : IDisposable
             _input.Feed(Runtime.Input, _screen);
             BeforeFrame?.Invoke();
             float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
+            double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
+            LastTickMilliseconds = _clock.Elapsed.TotalMilliseconds - before;
         }
 
+        _audio?.Update(paused);
+
+        double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
+        LastRenderMilliseconds = _clock.Elapsed.TotalMilliseconds - renderStart;
         if (shooting && ScreenshotDue()) TakeScreenshot();
 
         RL.BeginDrawing();
@@ -120,6 +143,30 @@ public sealed class RaylibHost : IDisposable
         if (Runtime.QuitRequested) _done = true;
         return !_done;
     }
+
+    /// <summary>Loudness of everything the window plays (0..1), remembered in the host settings.</summary>
+    public float MasterVolume
+    {
+        get => Settings.MasterVolume;
+        set
+        {
+            Settings.MasterVolume = System.Math.Clamp(value, 0f, 1f);
+            Settings.Save(_settingsPath, Runtime.Log);
+            if (_audio is not null) AudioOutput.SetMasterVolume(Settings.MasterVolume);
+        }
+    }
+
+    /// <summary>Switches between the window and borderless fullscreen (as F11 does) and remembers the choice.</summary>
+    public void ToggleFullscreen()
+    {
+        if (_window is null) throw new InvalidOperationException("Open the host first.");
+        _window.ToggleFullscreen();
+        FitScreen();
+    }
+
+    /// <summary>Saves the last drawn frame (the game's picture, without bars) as a PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path) =>
+        _screen is not null ? _screen.SavePng(path) : throw new InvalidOperationException("Open the host first.");
 
     private void FitScreen()
     {
@@ -152,7 +199,7 @@ public sealed class RaylibHost : IDisposable
     private void TakeScreenshot()
     {
         string path = Path.GetFullPath(_options.ScreenshotPath!);
-        if (_screen!.SavePng(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
+        if (SaveScreenshot(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
         else
         {
             Runtime.Log.Error($"Screenshot could not be written to '{path}'.");
@@ -164,6 +211,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (_window is null) return;
+        _audio?.Dispose();
         _sprites?.Dispose();
         _text?.Dispose();
         _scene?.Dispose();

@@ -20,6 +20,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Opens the audio device and plays the mixer's voices; screenshot and benchmark runs go without.</summary>
+    public bool Audio { get; init; } = true;
+
     /// <summary>
     /// Narrowest and widest shape (width / height) of the game's picture. The layouts are made
     /// for portrait phones, so a wider window shows a portrait picture with bars at its sides

@@ -12,6 +12,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string ShadowTexture = "__blob_shadow";
     private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Blob shadows lie on the plane y = 0, the ground of the courses and the showcase.</summary>
+    private const float GroundY = 0f;
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.12f);
 
     private readonly MeshCache _meshes;
@@ -23,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles;
     private readonly Action<Mesh, Matrix4x4, Color> _drawParticleMesh;
     private long _frame;
+    private long _drawMeshTicks;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, Texture2D particleDisc, Log log)
     {
@@ -39,9 +43,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.UnloadImage(blob);
     }
 
-    /// <summary>Height of the ground the blob shadows lie on.</summary>
-    public float GroundHeight { get; set; }
-
     /// <summary>The camera matrices of the last drawn frame (for labels and picking).</summary>
     public ViewProjection? LastView { get; private set; }
 
@@ -49,10 +50,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnParticles => _particles.DrawnParticles;
 
+    /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
+    public double DrawMeshMilliseconds => _drawMeshTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         _frame++;
         DrawCalls = 0;
+        _drawMeshTicks = 0;
         var registry = runtime.GetService<RenderRegistry>();
         var camera = registry?.MainCamera;
         if (registry is null || camera is null)
@@ -123,12 +128,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Vector3 s = r.Transform.LossyScale;
             float footprint = gpu.FootprintRadius * System.Math.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
-            if (BlobShadow.Under(world.Translation, footprint, GroundHeight) is { } shadow) _shadows.Add(shadow);
+            if (BlobShadow.Under(world.Translation, footprint, GroundY) is { } shadow) _shadows.Add(shadow);
         }
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
         _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit);
-        RL.DrawMesh(gpu.Mesh, _material, ViewProjection.ToRaylib(world));
+        DrawMesh(gpu.Mesh, world);
+    }
+
+    private void DrawMesh(Raylib_cs.Mesh mesh, in Matrix4x4 world)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RL.DrawMesh(mesh, _material, ViewProjection.ToRaylib(world));
+        _drawMeshTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         DrawCalls++;
     }
 
@@ -139,8 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Color = color.ToRaylib();
         _material.Maps[0].Texture = _textures.White;
         _shader.SetSurface(Vector2.One, Vector2.Zero, 0f, true);
-        RL.DrawMesh(gpu.Mesh, _material, ViewProjection.ToRaylib(world));
-        DrawCalls++;
+        DrawMesh(gpu.Mesh, world);
     }
 
     private void DrawShadows()
@@ -155,9 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var s = _shadows[i];
             _material.Maps[0].Color = new Raylib_cs.Color(0, 0, 0, (int)(s.Alpha * 255f));
             float d = s.Radius * 2f;
-            var world = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(s.Center);
-            RL.DrawMesh(plane.Mesh, _material, ViewProjection.ToRaylib(world));
-            DrawCalls++;
+            DrawMesh(plane.Mesh, Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(s.Center));
         }
     }
 

@@ -56,6 +56,9 @@ public static class ShapeSprites
         SpriteShape.Arrow => Inside((p.X >= -0.85f && p.X <= 0.15f && MathF.Abs(p.Y) <= 0.22f) ||
                                     (p.X >= 0.05f && p.X <= 0.9f && MathF.Abs(p.Y) <= (0.9f - p.X) * 0.75f)),
         SpriteShape.Key => Inside(InKey(p)),
+        SpriteShape.Triangle => Inside(p.Y >= -0.8f && MathF.Abs(p.X) <= (0.9f - p.Y) * 0.58f),
+        SpriteShape.Square => Inside(MathF.Abs(p.X) <= 0.8f && MathF.Abs(p.Y) <= 0.8f),
+        SpriteShape.Diamond => Inside(MathF.Abs(p.X) + MathF.Abs(p.Y) <= 0.95f),
         _ => 1f,
     };
 

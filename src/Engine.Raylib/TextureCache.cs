@@ -10,6 +10,7 @@ namespace ScoopRunner.Engine.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly string _contentDir;
     private readonly Log _log;
 
@@ -45,11 +46,10 @@ internal sealed class TextureCache : IDisposable
     /// <summary>A texture from a PNG in one of <paramref name="folders"/> of the content folder, without a warning when there is none.</summary>
     public bool TryGetFile(string name, out Texture2D texture, params string[] folders)
     {
-        string key = "file:" + name;
-        if (!_textures.TryGetValue(key, out texture))
+        if (!_files.TryGetValue(name, out texture))
         {
             texture = FindFile(name, folders) is { } path ? LoadFile(path) : White;
-            _textures[key] = texture;
+            _files[name] = texture;
         }
         return texture.Id != White.Id;
     }
@@ -94,8 +94,9 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var tex in _textures.Values)
+        foreach (var tex in _textures.Values.Concat(_files.Values))
             if (tex.Id != White.Id) RL.UnloadTexture(tex);
         _textures.Clear();
+        _files.Clear();
     }
 }

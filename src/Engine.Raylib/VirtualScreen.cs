@@ -16,7 +16,6 @@ internal sealed class VirtualScreen : IDisposable
 
     public int Width { get; private set; }
     public int Height { get; private set; }
-    public Vector2 Size => new(Width, Height);
 
     /// <summary>Follows the window; returns true when the texture was remade.</summary>
     public bool Fit(int renderWidth, int renderHeight, int screenWidth, int screenHeight, float minAspect, float maxAspect)

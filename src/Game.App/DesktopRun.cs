@@ -15,6 +15,7 @@ public static class DesktopRun
             DataDir = o.DataDir ?? DataPaths.DefaultDataDir(),
             ScreenshotPath = o.Screenshot,
             ScreenshotAt = o.ScreenshotAt,
+            Audio = o.Screenshot is null,
         };
         int code;
         using (var host = new RaylibHost(runtime, options))

@@ -13,4 +13,7 @@ public enum SpriteShape
     Coin,
     Check,
     Arrow,
+    Triangle,
+    Square,
+    Diamond,
 }

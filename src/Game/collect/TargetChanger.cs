@@ -12,12 +12,6 @@ public sealed class TargetChanger : Component
     public e_CollectType m_CollectType;
     public e_CharColor m_CharColor;
 
-    private static readonly string[] KindBanners =
-        ["", "Collect Ducks", "Collect Coins", "Collect BowlingPins", "Collect FootBalls", "Collect Penguins", "Collect Hearts", "Collect Crowns", "Collect Diamonds"];
-
-    private static readonly string[] ColorBanners =
-        ["Collect White Characters", "Collect Red Characters", "Collect Yellow Characters", "Collect Blue Characters", "Collect Green Characters"];
-
     public void Set_CollectableDetails()
     {
         var gm = GameManager.Instance;
@@ -33,7 +27,7 @@ public sealed class TargetChanger : Component
             if (color is < 0 or > 4) return;
             picker.m_CharColor = (PickerCheck.e_CharColor)color;
             display?.Display_Char(LevelInfo.DisplayIndexOfColor[color]);
-            if (hud.IsLive()) hud.Show_TargetInfo(ColorBanners[color]);
+            if (hud.IsLive()) hud.Show_TargetInfo(LevelInfo.ColorBanners[color]);
             if (!_isAllCharColorChange) return;
             var material = gm.MaterialOf(color);
             string tag = ((PickerCheck.e_CharColor)color).ToString();
@@ -47,7 +41,7 @@ public sealed class TargetChanger : Component
             }
             return;
         }
-        if (hud.IsLive()) hud.Show_TargetInfo(KindBanners[(int)m_CollectType]);
+        if (hud.IsLive()) hud.Show_TargetInfo(LevelInfo.KindBanners[(int)m_CollectType]);
         display?.Display((LevelInfo.e_InitialCollectType)(int)m_CollectType);
     }
 }

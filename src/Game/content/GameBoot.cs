@@ -15,6 +15,7 @@ public static class GameBoot
 
     public static Runtime Create(GameOptions options)
     {
+        GameStatics.Reset();
         var runtime = new Runtime(options.Seed);
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));

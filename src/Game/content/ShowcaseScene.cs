@@ -13,15 +13,14 @@ public static class ShowcaseScene
     public const string Name = "Showcase";
     public const int BuildIndex = 90;
     public const float Spacing = 3.6f;
-    private const float CameraPitch = 42f;
 
     public static void Build(Runtime runtime)
     {
         var settings = RenderSettings.Of(runtime);
         settings.Fog = true;
         settings.FogColor = new Color(0.78f, 0.86f, 0.95f);
-        settings.FogStart = 18f;
-        settings.FogEnd = 60f;
+        settings.FogStart = 60f;
+        settings.FogEnd = 140f;
         settings.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
 
         var sun = runtime.CreateObject("Sun");
@@ -32,7 +31,7 @@ public static class ShowcaseScene
         var screen = runtime.Screen;
         float aspect = screen.Width / (float)System.Math.Max(1, screen.Height);
         // Three columns on a portrait screen, more on a wide one.
-        int columns = aspect < 1f ? 3 : 6;
+        int columns = System.Math.Max(aspect < 1f ? 3 : 6, (int)MathF.Ceiling(MathF.Sqrt(templates.Count * (aspect < 1f ? 0.75f : 2f))));
         int rows = (templates.Count + columns - 1) / columns;
         float depth = (rows - 1) * Spacing;
 
@@ -67,15 +66,12 @@ public static class ShowcaseScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.BackgroundColor = settings.FogColor;
-        // Back off until the widest row, with a margin, fits the horizontal view.
-        float halfWidth = (columns - 1) / 2f * Spacing + 1.6f;
-        float tanHalfWide = MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad / 2f) * aspect;
-        float distance = System.Math.Max(halfWidth / tanHalfWide, depth * 0.9f + 6f);
+        var framing = cam.AddComponent<ShowcaseFraming>();
+        framing.HalfWidth = (columns - 1) / 2f * Spacing + 2.4f;
+        framing.Depth = depth;
         // Aimed short of the middle, so the rows sit between the title and the bottom strip.
-        var target = new Vector3(0f, 0.6f, depth / 2f - Spacing * 1.1f);
-        float pitch = CameraPitch * Mathf.Deg2Rad;
-        cam.Transform.Position = target + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
-        cam.Transform.LookAt(target);
+        framing.Target = new Vector3(0f, 0.6f, depth / 2f - Spacing * 1.1f);
+        framing.Fit();
     }
 
     private static void Label(Runtime runtime, Transform? parent, string text, Vector3 localPosition, Color color)

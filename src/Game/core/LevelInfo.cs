@@ -28,10 +28,10 @@ public sealed class LevelInfo : Component
     public Color clr_SkyBoxClr = new(0.55f, 0.82f, 0.94f);
 
     /// <summary>Banner texts of the start kinds other than characters, by kind.</summary>
-    private static readonly string[] KindBanners =
+    internal static readonly string[] KindBanners =
         ["", "Collect Ducks", "Collect Coins", "Collect BowlingPins", "Collect FootBalls", "Collect Penguins", "Collect Hearts", "Collect Crowns", "Collect Diamonds"];
 
-    private static readonly string[] ColorBanners =
+    internal static readonly string[] ColorBanners =
         ["Collect White Characters", "Collect Red Characters", "Collect Yellow Characters", "Collect Blue Characters", "Collect Green Characters"];
 
     /// <summary>The target display orders its colours Blue, Green, Red, White, Yellow.</summary>

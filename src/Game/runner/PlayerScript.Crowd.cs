@@ -106,8 +106,7 @@ public sealed partial class PlayerScript
 
     public void Disable_Collectables()
     {
-        // A ray that has met nothing leaves an empty hit: there is no marker to retire then.
-        if (_hit.Collider.IsLive()) _hit.GameObject.Tag = "Done";
+        if (_hit.Collider?.GameObject is { } marker && marker.IsLive()) marker.Tag = "Done";
         foreach (var obj in mlist_Collectables) Destroy(obj);
         foreach (var obj in mlist_CurrentPickerObjs) Destroy(obj);
         Invoke(nameof(ResetAllProperties), 1f);

@@ -12,6 +12,7 @@ public sealed class AutoplayBot
     private readonly InputScript _input;
     private readonly Steering _steering = new();
     private bool _started;
+    private GameManager? _game;
 
     public AutoplayBot(Runtime runtime, InputScript input)
     {
@@ -33,6 +34,12 @@ public sealed class AutoplayBot
     public void BeforeFrame()
     {
         var controls = UIManager.Instance;
+        if (GameManager.Instance != _game)
+        {
+            // A reloaded scene is a new run: tap to start again.
+            _game = GameManager.Instance;
+            _started = false;
+        }
         if (!_started)
         {
             if (controls.IsLive() && controls.gameStartButton is { ActiveInHierarchy: true } button && GameManager.Instance is { scr_LevelInfo: not null })
@@ -41,6 +48,12 @@ public sealed class AutoplayBot
                 var center = button.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(_runtime.Screen.Width / 2f, _runtime.Screen.Height / 2f);
                 _input.TapLater(center);
             }
+            return;
+        }
+        if (GameManager.Instance is not { m_GameState: GameManager.e_GameState.GamePlay })
+        {
+            // The run is over: hands off, so the pages' buttons get the pointer.
+            _input.ReleaseJoystick();
             return;
         }
         _input.HoldJoystick(_steering.Choose(_runtime));

@@ -26,6 +26,7 @@ public static class CourseProps
             case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
             case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
             case "changer": Changer(rt, item, position, heading, group); break;
+            case "drone": DroneRig(rt, item, position, heading, group); break;
             default: rt.Log.Warning($"Level item '{item.Type}' is not placed on this course"); break;
         }
     }
@@ -87,6 +88,50 @@ public static class CourseProps
         box.Center = new Vector3(0f, 0.6f, 0f);
         if (spin) go.AddComponent<AutoRotate>();
     }
+
+    /// <summary>A drone waiting ahead, and the starter across the road that the picker launches it with.</summary>
+    private static void DroneRig(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
+    {
+        var rig = rt.CreateObject("DroneRig", group);
+        rig.Transform.SetPositionAndRotation(position, heading);
+        var drone = rt.Instantiate(PropModels.Drone, rig.Transform);
+        drone.Transform.LocalPosition = new Vector3(item.X, 2.8f, 6f);
+        drone.Transform.LocalRotation = Quaternion.Identity;
+        var animator = drone.AddComponent<Animator>();
+        animator.Controller = DroneFlight.Controller;
+        animator.Enabled = false;
+        var dropper = drone.AddComponent<Drone>();
+        dropper._canIns = false;
+        dropper.m_ObjType = item.Kind switch
+        {
+            "Duck" => Drone.e_ObjType.Duck,
+            "Bowlingpin" => Drone.e_ObjType.BowlingPin,
+            "FootBall" => Drone.e_ObjType.FootBall,
+            _ => Drone.e_ObjType.Character,
+        };
+        int color = LevelVocabulary.ColorIndex(item.Color);
+        if (color >= 0) dropper.m_CharColor = (Drone.e_CharColor)color;
+        dropper.m_AnimShape = ShapeOf(item);
+        dropper._tInsPos = drone.Transform.FindDeep("Hook") ?? drone.Transform;
+        drone.AddComponent<DroneFlight>();
+
+        var start = rt.CreateObject("DroneStart", rig.Transform);
+        start.Layer = PickupLayer;
+        var box = start.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f * CourseKit.RoadHalfWidth, 1f, 0.5f);
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        start.AddComponent<DroneStart>().m_DroneAnimator = animator;
+    }
+
+    public static Drone.e_AnimShape ShapeOf(ItemData item) => item.Extra is not null && item.Extra.TryGetValue("shape", out var v) && v.ValueKind == System.Text.Json.JsonValueKind.String
+        ? v.GetString() switch
+        {
+            "S" => Drone.e_AnimShape.S_Shape,
+            "Double" => Drone.e_AnimShape.StLine_Double,
+            "Triangle" => Drone.e_AnimShape.Triangle,
+            _ => Drone.e_AnimShape.StLine_Single,
+        }
+        : Drone.e_AnimShape.StLine_Single;
 
     /// <summary>A gate across the road; its marker, on the runner's ray, switches the target.</summary>
     private static void Changer(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)

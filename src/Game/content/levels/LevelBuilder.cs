@@ -36,6 +36,10 @@ public static class LevelBuilder
         int boxCount = file.Course.Count(s => s.Piece == "box");
         for (int i = 0; i < System.Math.Max(1, boxCount); i++) info.mlist_CharSets.Add(rt.CreateObject("CharSet_" + i, root.Transform));
 
+        // A stretch of road behind the start, so the first view is of road, not of its end.
+        var apron = Piece(root.Transform, "StartApron", new Vector3(0f, 0f, -16f), 0f);
+        CourseKit.Road(apron.Transform, 16f, road);
+
         Vector3 cursor = Vector3.Zero;
         float heading = 0f;
         int box = 0;

@@ -72,6 +72,14 @@ public static class LevelLinter
                         }
                     }
                 }
+                if (item.Type == "drone")
+                {
+                    string dropKind = item.Kind ?? "Char";
+                    if (dropKind == "Character") dropKind = "Char";
+                    if (dropKind is not ("Char" or "Duck" or "Bowlingpin" or "FootBall")) Problem($"{at}: a drone drops characters, ducks, bowling pins or footballs, not '{item.Kind}'");
+                    else if (dropKind == targetKind && (dropKind != "Char" || item.Color == targetColor))
+                        available += DroneDrops * (CourseProps.ShapeOf(item) == Drone.e_AnimShape.StLine_Double && dropKind == "Char" ? 2 : 1);
+                }
                 if (LevelVocabulary.CollectableItems.TryGetValue(item.Type, out var itemKind) && itemKind == targetKind &&
                     (itemKind != "Char" || item.Color == targetColor))
                     available += item.Rows * item.Cols * (item.Type == "giant" ? GiantYield : 1);
@@ -88,6 +96,9 @@ public static class LevelLinter
         if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
         return problems;
     }
+
+    /// <summary>Drops of a drone in its flight (one every 0.4 s); the linter counts on half of them landing.</summary>
+    public const int DroneDrops = 3;
 
     /// <summary>Characters a giant breaks into.</summary>
     public const int GiantYield = 6;

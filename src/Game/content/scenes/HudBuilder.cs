@@ -47,17 +47,21 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
         {
             var slot = UiKit.Image(t, "KeySlot" + i, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-230 + i * 80, -90), UiKit.Ink.WithAlpha(0.35f), UiKit.Circle);
-            var key = UiKit.Image(slot.Transform, "Key", Centre, new Vector2(60, 60), Vector2.Zero, Color.FromBytes(255, 200, 40), new Sprite("key", SpriteShape.Key));
+            var key = UiKit.Image(t, "Key" + i, new Vector2(1f, 1f), new Vector2(60, 60), new Vector2(-230 + i * 80, -90), Color.FromBytes(255, 200, 40), new Sprite("key", SpriteShape.Key));
             key.GameObject.SetActive(false);
             handler.mlist_Keys.Add(key.GameObject);
-            var flying = UiKit.Image(t, "FlyingKey" + i, Centre, new Vector2(60, 60), Vector2.Zero, Color.FromBytes(255, 200, 40), new Sprite("key", SpriteShape.Key));
+            // Anchored like the slots, so that the slot's position is where the flying key lands.
+            var flying = UiKit.Image(t, "FlyingKey" + i, new Vector2(1f, 1f), new Vector2(60, 60), new Vector2(-540, -960), Color.FromBytes(255, 200, 40), new Sprite("key", SpriteShape.Key));
             flying.GameObject.SetActive(false);
             handler.mlist_AnimKeys.Add(flying.GameObject);
         }
 
         var banner = UiKit.Image(t, "TargetBanner", Top, new Vector2(760, 110), new Vector2(0, -270), UiKit.Panel, radius: 40f);
         banner.Transform.LocalScale = Vector3.Zero;
-        handler.Text_TargetInfo = UiKit.Label(banner.Transform, "TargetInfo", "", Centre, new Vector2(740, 100), Vector2.Zero, 52, UiKit.Ink);
+        handler.Text_TargetInfo = UiKit.Label(banner.Transform, "TargetInfo", "", Centre, new Vector2(660, 100), new Vector2(40, 0), 52, UiKit.Ink);
+        var markBack = UiKit.Image(banner.Transform, "MarkBack", new Vector2(0f, 0.5f), new Vector2(86, 86), new Vector2(58, 0), UiKit.Ink, UiKit.Circle);
+        var mark = UiKit.Image(markBack.Transform, "Mark", Centre, new Vector2(62, 62), Vector2.Zero, Color.White, UiKit.Circle);
+        banner.GameObject.AddComponent<TargetBannerMark>().mark = mark;
 
         handler.im_Appr = UiKit.Image(t, "Praise", Centre, new Vector2(620, 150), Vector2.Zero, UiKit.Accent, radius: 60f);
         UiKit.Label(handler.im_Appr.Transform, "Word", "", Centre, new Vector2(600, 140), Vector2.Zero, 84, Color.White);

@@ -1,0 +1,28 @@
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The game's process-wide state: the shared instance slots and the flags that survive scene
+/// loads. A new runtime is a new start of the game, so it begins with all of them cleared
+/// (which matters wherever one process runs several games: tests, benchmarks).
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        GameManager.Instance = null;
+        GameManager._iStarCount = 0;
+        LevelInfo._instance = null;
+        PickerCheck._instance = null;
+        SmoothFollow._instance = null;
+        UIHandler._instance = null;
+        UIHandler._isSkippedLevel = false;
+        UIManager.Instance = null;
+        SoundManager._instance = null;
+        DisplayTarget._instance = null;
+        HelpHandler._instance = null;
+        Staticvariables._isFromLC = false;
+        Staticvariables._isShowUpgrade = false;
+        Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
+        Staticvariables._sUnlockedPickersRef = UnlockString.AllUnlocked;
+    }
+}

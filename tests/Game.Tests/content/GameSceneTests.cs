@@ -1,0 +1,91 @@
+using System.Numerics;
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests.Content;
+
+/// <summary>The whole game scene as a player meets it: the level appears, a tap starts the run, a retry starts afresh.</summary>
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-scene-" + Guid.NewGuid().ToString("N"));
+
+    public GameSceneTests() => Course.ResetSlots();
+
+    public void Dispose()
+    {
+        Course.ResetSlots();
+        PlayerPrefs.Use(null);
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheLevelAppears_TheStartButtonStartsTheRun_AndARetryGivesAFreshGameManager()
+    {
+        using var host = EnterTheGame();
+        var runtime = host.Runtime;
+        var driver = new TestDriver(host);
+        Assert.Equal(GameBoot.GameSceneName, runtime.Scenes.ActiveScene?.Name);
+        var game = GameManager.Instance!;
+        Assert.True(game._gLevel.IsLive());
+        Assert.True(game._gLevel.Transform.ChildCount > 0);
+        Assert.True(game.scr_LevelInfo!._iTotalTargets > 0);
+        var runner = game.player!;
+        Assert.True(runner.IsLive());
+
+        // The runner stands until the tap.
+        Vector3 start = runner.Transform.Position;
+        host.RunSeconds(0.5f);
+        Assert.False(game.gameStarted);
+        Assert.True(Ground(runner.Transform.Position - start) < 0.05f);
+
+        driver.PressButton("StartButton");
+        Assert.True(game.gameStarted);
+        host.RunSeconds(0.5f);
+        Assert.Equal(GameManager.e_GameState.GamePlay, game.m_GameState);
+        Assert.True(Ground(runner.Transform.Position - start) > 2f);
+
+        UIHandler._instance!.OnBtnClick("Btn_Retry");
+        host.Step(2);
+        var fresh = GameManager.Instance;
+        Assert.NotNull(fresh);
+        Assert.NotSame(game, fresh);
+        Assert.False(game.IsLive());
+        Assert.False(fresh.gameStarted);
+        Assert.Equal(GameManager.e_GameState.GamePlay, fresh.m_GameState);
+        Assert.NotNull(fresh.scr_LevelInfo);
+        Assert.NotSame(runner, fresh.player);
+    }
+
+    [Fact]
+    public void SettingUpTheLevelAgain_LeavesOneLevel_AndTheModelAtScale0Point4()
+    {
+        using var host = EnterTheGame();
+        var runtime = host.Runtime;
+        var game = GameManager.Instance!;
+        var first = game._gLevel;
+
+        game.Start_GamePlay();
+        host.Step();
+
+        Assert.False(first.IsLive());
+        Assert.True(game._gLevel.IsLive());
+        Assert.Single(runtime.FindObjectsOfType<LevelInfo>());
+        var model = game.spawnedModel!;
+        Assert.Same(game.player!.Transform, model.Transform.Parent);
+        Assert.Equal(new Vector3(0.4f), model.Transform.LocalScale);
+        Assert.Equal(1.2f, game.player.playerAnimator!.Speed);
+        Assert.False(game.player.canMove);
+    }
+
+    /// <summary>Boots the game as the program does and runs until the game scene has set up its level.</summary>
+    private HeadlessHost EnterTheGame()
+    {
+        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder));
+        runtime.Log.ToConsole = false;
+        var host = new HeadlessHost(runtime);
+        GameBoot.Enter(runtime);
+        Assert.True(host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 1f));
+        return host;
+    }
+
+    private static float Ground(Vector3 d) => new Vector2(d.X, d.Z).Length();
+}

@@ -1,0 +1,97 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests.Levels;
+
+public class LevelDataTests
+{
+    public static TheoryData<string> ShippedLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in new LevelLibrary(LevelLibrary.DefaultFolder, new Log(false)).Names()) data.Add(name);
+        return data;
+    }
+
+    [Fact]
+    public void Levels_zero_to_five_are_shipped()
+    {
+        var names = new LevelLibrary(LevelLibrary.DefaultFolder, new Log(false)).Names().ToList();
+        for (int i = 0; i <= 5; i++) Assert.Contains("Level_" + i, names);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_shipped_level_passes_the_linter(string name)
+    {
+        string json = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, name + ".json"));
+        Assert.True(LevelParser.TryParse(json, out var level, out var error), error);
+        Assert.Equal(name, level!.Name);
+    }
+
+    private const string Good = """
+        { "name": "Level_9", "collect": "Char", "color": "Red", "course": [
+          { "piece": "straight", "length": 20, "items": [ { "type": "chars", "color": "Red", "at": 5, "rows": 2, "cols": 3 } ] },
+          { "piece": "box", "target": 6 },
+          { "piece": "finish" } ] }
+        """;
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("\"target\": 6", "\"target\": 7", "only 6 Red characters")]
+    [InlineData("\"color\": \"Red\", \"at\"", "\"color\": \"Blue\", \"at\"", "only 0 Red characters")]
+    [InlineData("{ \"piece\": \"finish\" } ] }", "{ \"piece\": \"finish\" }, { \"piece\": \"straight\", \"length\": 8 } ] }", "the finish must be last")]
+    [InlineData("\"piece\": \"box\"", "\"piece\": \"ramp\"", "unknown piece")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"box\"", "not a quarter turn")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"cannon\"", "unknown item type")]
+    [InlineData("\"at\": 5", "\"at\": 5, \"x\": 3.5", "off the road")]
+    [InlineData("\"collect\": \"Char\"", "\"collect\": \"Pebble\"", "unknown start kind")]
+    [InlineData("\"Level_9\"", "\"Stage_9\"", "does not start with Level_")]
+    [InlineData("\"course\": [", "\"course\": [ {", "not a level file")]
+    public void The_linter_names_what_is_wrong(string find, string replace, string expected = "")
+    {
+        string json = find.Length == 0 ? Good : Good.Replace(find, replace);
+        bool ok = LevelParser.TryParse(json, out _, out var error);
+        if (expected.Length == 0)
+        {
+            Assert.True(ok, error);
+            return;
+        }
+        Assert.False(ok);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_changer_sets_the_target_that_later_boxes_are_checked_against()
+    {
+        string json = Good.Replace("{ \"piece\": \"box\", \"target\": 6 },", """
+            { "piece": "box", "target": 6 },
+            { "piece": "straight", "length": 20, "items": [
+              { "type": "changer", "at": 2, "kind": "Coin" },
+              { "type": "coin", "at": 8, "rows": 2, "cols": 2 },
+              { "type": "chars", "color": "Red", "at": 12, "rows": 2, "cols": 3 } ] },
+            { "piece": "box", "target": 5 },
+            """);
+        Assert.False(LevelParser.TryParse(json, out _, out var error));
+        Assert.Contains("target 5 but only 4 Coin", error);
+    }
+
+    [Fact]
+    public void A_missing_or_damaged_level_is_logged_and_level_one_is_played()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "scoop-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(LevelLibrary.DefaultFolder, "Level_1.json"), Path.Combine(folder, "Level_1.json"));
+        File.WriteAllText(Path.Combine(folder, "Level_2.json"), "{ \"name\": \"Level_2\", \"course\": ");
+        var log = new Log(false);
+        var library = new LevelLibrary(folder, log);
+        using var rt = new Runtime(1, log);
+
+        var missing = library.Create(rt, "Level_40");
+        var damaged = library.Create(rt, "Level_2");
+
+        Assert.Equal("Level_1", missing!.Name);
+        Assert.Equal("Level_1", damaged!.Name);
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("Level_40"));
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_2' is damaged"));
+        Directory.Delete(folder, true);
+    }
+}

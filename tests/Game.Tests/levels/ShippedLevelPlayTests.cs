@@ -1,0 +1,52 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests.Levels;
+
+/// <summary>
+/// Every shipped level is won by the autoplay bot, which plays through the joystick alone.
+/// The physics engine does not replay a pushed crowd exactly, so a play that falls short is
+/// played once more before the level counts as lost.
+/// </summary>
+public class ShippedLevelPlayTests
+{
+    [Theory]
+    [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
+    public void The_bot_completes_the_level(string name)
+    {
+        string? first = Play(name);
+        if (first is null) return;
+        string? second = Play(name);
+        Assert.True(second is null, $"first play: {first}; second play: {second}");
+    }
+
+    /// <summary>Null when the bot won the level, else what went wrong.</summary>
+    private static string? Play(string name)
+    {
+        int number = int.Parse(name["Level_".Length..]);
+        string data = Path.Combine(Path.GetTempPath(), "scoop-play-" + Guid.NewGuid().ToString("N"));
+        var rt = GameBoot.Create(new GameOptions(1, data, number));
+        rt.Log.ToConsole = false;
+        using (var host = new HeadlessHost(rt))
+        {
+            var driver = new TestDriver(host);
+            AutoplayBot.Attach(rt, f => host.BeforeFrame += f, driver.Script);
+            GameBoot.Enter(rt);
+            bool ended = host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF }, 150f);
+            var level = GameManager.Instance!.scr_LevelInfo!;
+            Assert.Equal(name, level.Name);
+            string? failure = !ended ? "the run neither ended nor failed"
+                : GameManager.Instance.m_GameState != GameManager.e_GameState.LC ? FailureOf(rt, level)
+                : level.mlist_TotalBoxes.Any(b => !b.IsOpened) ? "completed with a box unopened"
+                : null;
+            GameBoot.Shutdown(rt);
+            Directory.Delete(data, true);
+            return failure;
+        }
+    }
+
+    private static string FailureOf(Runtime rt, LevelInfo level)
+    {
+        string cause = rt.Log.Recent.LastOrDefault(e => e.Level == LogLevel.Error).Message ?? "unknown";
+        return $"failed ({cause}) at box {level._iCurrentBox + 1} of {level.mlist_TotalBoxes.Count}, {level._iTotalCollected} delivered";
+    }
+}
