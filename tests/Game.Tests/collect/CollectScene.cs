@@ -5,7 +5,7 @@ namespace ScoopRunner.Game.Tests.Collect;
 
 /// <summary>
 /// The game scene with a level of the test's own, booted headless with an in-memory profile
-/// and the game's statics cleared, stepped until the level is loaded (the run not yet started,
+/// (the boot clears the game's statics), stepped until the level is loaded (the run not yet started,
 /// so the runner stands still and the test places things around it).
 /// </summary>
 public sealed class CollectScene : IDisposable
@@ -24,7 +24,6 @@ public sealed class CollectScene : IDisposable
     /// <param name="withSound">Enter through the start scene, which makes the sound manager (a second longer).</param>
     public CollectScene(string levelJson = RedLevel, int seed = 7, bool withSound = false)
     {
-        ClearStatics();
         Directory.CreateDirectory(_folder);
         string levelPath = Path.Combine(_folder, "level.json");
         File.WriteAllText(levelPath, levelJson);
@@ -102,24 +101,11 @@ public sealed class CollectScene : IDisposable
         Picker.Add_CollectableList();
     }
 
-    private static void ClearStatics()
-    {
-        GameManager.Instance = null;
-        PickerCheck._instance = null;
-        UIHandler._instance = null;
-        SmoothFollow._instance = null;
-        DisplayTarget._instance = null;
-        SoundManager._instance = null;
-        LevelInfo._instance = null;
-        UIHandler._isSkippedLevel = false;
-        Staticvariables._isShowUpgrade = false;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
         PlayerPrefs.Use(null);
-        ClearStatics();
+        GameStatics.Reset();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 }
