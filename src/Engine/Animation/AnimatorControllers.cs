@@ -9,7 +9,7 @@ public static class AnimatorControllers
     private static AnimatorController? _walker;
 
     /// <summary>
-    /// Characters: idle until "CanRun"; run; the triggers "Jump", "JumpOverObstacles", "Slide" and
+    /// Characters: idle until "CanRun" (the runner) or "Run" (a collectable running up); run; the triggers "Jump", "JumpOverObstacles", "Slide" and
     /// "Vault" start their moves from anywhere while alive; leaving the ground shows the jump;
     /// "LeftWall"/"RightWall" run along a wall, "FrontWall" climbs; "Dead" and "Win" end the run.
     /// Off the game ("NotMainMenu" clear) the model stands in its menu pose; "Selected" cheers.
@@ -42,7 +42,7 @@ public static class AnimatorControllers
     {
         var c = new AnimatorController("Character") { DefaultState = "Idle" }
             .Bool("Grounded", true).Bool("LeftWall").Bool("RightWall").Bool("FrontWall")
-            .Bool("CanRun").Bool("Win").Bool("NotMainMenu", true).Bool("Dead")
+            .Bool("CanRun").Bool("Run").Bool("Win").Bool("NotMainMenu", true).Bool("Dead")
             .Trigger("Jump").Trigger("Slide").Trigger("JumpOverObstacles").Trigger("Vault").Trigger("Selected")
             .State("Idle", 3f)
             .State("Run", 0.6f)
@@ -70,7 +70,8 @@ public static class AnimatorControllers
          .Transition("MenuPose", "Selected", AnimatorCondition.If("Selected"))
          .Transition(new AnimatorTransition("Selected", "MenuPose", []) { ExitTime = 1f, Duration = 0.3f })
          .Transition("Idle", "Run", AnimatorCondition.If("CanRun"))
-         .Transition("Run", "Idle", AnimatorCondition.IfNot("CanRun"))
+         .Transition("Idle", "Run", AnimatorCondition.If("Run"))
+         .Transition("Run", "Idle", AnimatorCondition.IfNot("CanRun"), AnimatorCondition.IfNot("Run"))
          .Transition("Run", "WallRun", AnimatorCondition.If("LeftWall"))
          .Transition("Run", "WallRun", AnimatorCondition.If("RightWall"))
          .Transition("Run", "Climb", AnimatorCondition.If("FrontWall"))

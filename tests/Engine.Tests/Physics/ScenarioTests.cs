@@ -24,7 +24,8 @@ public class ScenarioTests
         {
             var p = new Vector3(-2f + col, 0.55f + layer * 1.1f, -Depth + 0.8f + row);
             var body = s.Capsule("Crowd" + crowd.Count, p, 0.25f, 1f);
-            PhysicsScene.Body(body);
+            // Drag as the game gives its crowd: without it a squeezed two-layer heap can pop a body over the walls.
+            PhysicsScene.Body(body).Drag = 3f;
             crowd.Add(body);
         }
         return (scoop, crowd);

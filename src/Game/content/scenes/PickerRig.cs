@@ -45,6 +45,8 @@ public static class PickerRig
             var m = rt.Instantiate(model, check.Transform);
             m.Transform.LocalPosition = Vector3.Zero;
             m.Transform.LocalRotation = Quaternion.Identity;
+            // The rotating part shows only after a "Rotator" pickup.
+            if (m.Transform.ChildCount > 1) m.Transform.GetChild(1).GameObject.SetActive(false);
             picker.mlist_Pickers.Add(m);
         }
         picker._v2XScale = root.Transform.LocalScale * new Vector3(1.45f, 1f, 1.45f);
