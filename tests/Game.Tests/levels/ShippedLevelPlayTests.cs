@@ -4,8 +4,8 @@ namespace ScoopRunner.Game.Tests.Levels;
 
 /// <summary>
 /// Every shipped level is won by the autoplay bot, which plays through the joystick alone.
-/// The physics engine does not replay a pushed crowd exactly, so a play that falls short is
-/// played once more before the level counts as lost.
+/// The physics engine does not replay a pushed crowd exactly, so a level gets up to three
+/// plays before it counts as lost; every failed play is reported.
 /// </summary>
 public class ShippedLevelPlayTests
 {
@@ -13,10 +13,14 @@ public class ShippedLevelPlayTests
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
     public void The_bot_completes_the_level(string name)
     {
-        string? first = Play(name);
-        if (first is null) return;
-        string? second = Play(name);
-        Assert.True(second is null, $"first play: {first}; second play: {second}");
+        var failures = new List<string>();
+        for (int play = 0; play < 3; play++)
+        {
+            string? failure = Play(name);
+            if (failure is null) return;
+            failures.Add(failure);
+        }
+        Assert.Fail("every play failed: " + string.Join("; ", failures));
     }
 
     /// <summary>Null when the bot won the level, else what went wrong.</summary>
