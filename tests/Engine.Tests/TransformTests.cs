@@ -77,4 +77,31 @@ public class TransformTests
         Assert.True(c.ActiveSelf);
         Assert.False(c.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Moves_reach_listeners_below_and_cached_world_placements_stay_true()
+    {
+        using var host = TestRuntime.Host();
+        var rt = host.Runtime;
+        var root = rt.CreateObject("Root").Transform;
+        var mid = rt.CreateObject("Mid", root).Transform;
+        var leaf = rt.CreateObject("Leaf", mid).Transform;
+        var other = rt.CreateObject("Other").Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Position);
+        int heard = 0;
+        leaf.Moved += _ => heard++;
+
+        root.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 0, 1), leaf.Position);
+        Assert.Equal(1, heard);
+
+        mid.SetParent(other, worldPositionStays: false);
+        heard = 0;
+        root.Position = Vector3.Zero;
+        Assert.Equal(0, heard); // no longer below the root
+        other.EulerAngles = new Vector3(0, 90, 0);
+        Assert.Equal(1, heard);
+        Near(new Vector3(1, 0, 0), leaf.Position);
+    }
 }

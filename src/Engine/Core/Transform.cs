@@ -15,7 +15,14 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
-    private bool _dirty = true;
+    // World matrices are cached and checked lazily: a node recomputes when its own placement
+    // changed or its parent's matrix is newer than the one it was built from. So a move costs
+    // nothing for the subtree below, except where something listens for moves.
+    private bool _localDirty = true;
+    private int _version;
+    private int _parentVersionSeen = -1;
+    private int _listenersBelow;
+    private Action<Transform>? _moved;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -26,7 +33,24 @@ public sealed class Transform
     public string Name => GameObject.Name;
 
     /// <summary>Raised after any change of this transform's world placement (also through a parent).</summary>
-    internal event Action<Transform>? Moved;
+    internal event Action<Transform>? Moved
+    {
+        add
+        {
+            _moved += value;
+            CountListeners(1);
+        }
+        remove
+        {
+            _moved -= value;
+            CountListeners(-1);
+        }
+    }
+
+    private void CountListeners(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent) t._listenersBelow += delta;
+    }
 
     public Transform GetChild(int index) => _children[index];
 
@@ -60,16 +84,30 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
+            if (Parent is null)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                            Matrix4x4.CreateTranslation(_localPosition);
-                _world = Parent is null ? local : local * Parent.LocalToWorld;
-                _dirty = false;
+                if (_localDirty)
+                {
+                    _world = LocalMatrix();
+                    _localDirty = false;
+                    _version++;
+                }
+                return _world;
+            }
+            var parentWorld = Parent.LocalToWorld;
+            if (_localDirty || _parentVersionSeen != Parent._version)
+            {
+                _world = LocalMatrix() * parentWorld;
+                _localDirty = false;
+                _parentVersionSeen = Parent._version;
+                _version++;
             }
             return _world;
         }
     }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     public Vector3 Position
     {
@@ -169,8 +207,11 @@ public sealed class Transform
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
         Parent?._children.Remove(this);
+        for (var t = Parent; t is not null; t = t.Parent) t._listenersBelow -= _listenersBelow;
         Parent = parent;
         parent?._children.Add(this);
+        for (var t = parent; t is not null; t = t.Parent) t._listenersBelow += _listenersBelow;
+        _parentVersionSeen = -1;
         if (worldPositionStays)
         {
             Rotation = rot;
@@ -211,13 +252,24 @@ public sealed class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        if (!_children.Remove(child)) return;
+        for (var t = this; t is not null; t = t.Parent) t._listenersBelow -= child._listenersBelow;
+    }
 
     private void MarkDirty()
     {
-        _dirty = true;
-        Moved?.Invoke(this);
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        _localDirty = true;
+        Notify();
+    }
+
+    /// <summary>Tells the listeners at and below this node that their world placement changed.</summary>
+    private void Notify()
+    {
+        _moved?.Invoke(this);
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._listenersBelow > 0) _children[i].Notify();
     }
 
     public override string ToString() => $"Transform({Name})";
