@@ -255,6 +255,7 @@ public sealed partial class Runtime : IDisposable
             _destroyLater.RemoveAt(i);
             Destroy(obj, 0f);
         }
+        if (_destroyNow.Count == 0) return;
         // Destroying can destroy more (OnDestroy handlers); keep going until none is left.
         while (_destroyNow.Count > 0)
         {

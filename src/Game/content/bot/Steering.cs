@@ -14,6 +14,7 @@ public sealed class Steering
     private const float Step = 0.25f;
     private readonly List<(float Ahead, float Side, float Radius, float Value)> _seen = new();
     private float _goal;
+    private int _frame;
 
     /// <summary>The joystick value for this frame.</summary>
     public float Choose(Runtime rt)
@@ -31,6 +32,8 @@ public sealed class Steering
         if (MathF.Abs(along) < 0.7f) return 0f; // mid-turn: hold still
         float offset = (Vector3.Dot(runner.Transform.Position, laneAxis) - runner._fZPos) * MathF.Sign(along);
 
+        // A person re-reads the course a few times a second, not every frame.
+        if (_frame++ % 3 != 0) return System.Math.Clamp((_goal - offset) / 0.8f, -1f, 1f);
         Look(rt, runner, forward, right);
         float best = float.NegativeInfinity;
         float lim = runner._fXClampVal;
