@@ -47,7 +47,8 @@ public sealed class UIHandler : Component, IButtonHandler
     {
         UIhandvideocoins = false;
         UIhandvideoskiplvl = false;
-        if (Staticvariables._isShowUpgrade)
+        // Without a shop page in the scene, showing the shop would leave the player before an empty screen.
+        if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
         {
             Log.Info("---- is SHOW_Upgrade");
             Call_Upgrade();

@@ -73,6 +73,25 @@ public sealed class LevelFlowTests : IDisposable
         GameBoot.Shutdown(rt);
     }
 
+    [Fact]
+    public void Level_four_starts_although_the_scene_has_no_shop_to_show_first()
+    {
+        var (rt, host, _) = Boot(3);
+        using (host)
+        {
+            Assert.True(host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC }, 90f));
+            host.RunSeconds(4.2f);
+            Staticvariables._iUnlockedLevels = 3; // as if levels 1 and 2 were won before
+            UIHandler._instance!.OnBtnClick("Btn_LCNext");
+            host.Step(2);
+
+            Assert.True(Staticvariables._isShowUpgrade);
+            Assert.Equal("Level_4", GameManager.Instance!.scr_LevelInfo?.Name);
+            Assert.True(UIHandler._instance!._gCanvasPlayArea!.ActiveSelf);
+        }
+        GameBoot.Shutdown(rt);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data)) Directory.Delete(_data, true);
