@@ -1,4 +1,4 @@
-using static ScoopRunner.Engine.ToneSpec;
+using static ScoopRunner.Engine.ToneParams;
 
 namespace ScoopRunner.Engine;
 
@@ -66,16 +66,16 @@ public static class SoundRecipes
         Note(Waveform.Bell, 0.05f, 0.9f, midi + 12, 0.35f, 0.25f),
     ], 0.7f);
 
-    private static ToneSpec[] Arpeggio(int[] notes, float step, Waveform wave, float decay)
+    private static ToneParams[] Arpeggio(int[] notes, float step, Waveform wave, float decay)
     {
-        var tones = new ToneSpec[notes.Length];
+        var tones = new ToneParams[notes.Length];
         for (int i = 0; i < notes.Length; i++) tones[i] = Note(wave, i * step, step + decay * 2f, notes[i], 0.7f, decay);
         return tones;
     }
 
     private static float[] LevelComplete()
     {
-        var tones = new List<ToneSpec>(Arpeggio([67, 72, 76, 79], 0.11f, Waveform.Triangle, 0.15f));
+        var tones = new List<ToneParams>(Arpeggio([67, 72, 76, 79], 0.11f, Waveform.Triangle, 0.15f));
         float hold = 0.45f;
         foreach (int n in new[] { 72, 76, 79, 84 }) tones.Add(Note(Waveform.Triangle, hold, 1.2f, n, 0.45f, 0.6f));
         tones.Add(Note(Waveform.Bell, hold, 1.3f, 96, 0.35f, 0.5f));
@@ -87,10 +87,10 @@ public static class SoundRecipes
     private static float[] LevelFailed()
     {
         int[] notes = [67, 66, 65];
-        var tones = new List<ToneSpec>();
+        var tones = new List<ToneParams>();
         for (int i = 0; i < notes.Length; i++) tones.Add(Note(Waveform.Triangle, i * 0.3f, 0.32f, notes[i], 0.7f, 0.4f));
-        tones.Add(new ToneSpec(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(64), SoundSynth.MidiToHz(63), 0.8f, Decay: 0.7f, Vibrato: 0.35f));
-        tones.Add(new ToneSpec(Waveform.Saw, 0.9f, 0.9f, SoundSynth.MidiToHz(40), SoundSynth.MidiToHz(39), 0.25f, Decay: 0.6f));
+        tones.Add(new ToneParams(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(64), SoundSynth.MidiToHz(63), 0.8f, Decay: 0.7f, Vibrato: 0.35f));
+        tones.Add(new ToneParams(Waveform.Saw, 0.9f, 0.9f, SoundSynth.MidiToHz(40), SoundSynth.MidiToHz(39), 0.25f, Decay: 0.6f));
         return SoundSynth.Render(tones, 0.7f);
     }
 

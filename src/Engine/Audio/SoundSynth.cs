@@ -8,7 +8,7 @@ public static class SoundSynth
     public static float MidiToHz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
     /// <summary>Renders tones into one buffer long enough for all of them, scaled so its loudest sample is <paramref name="peak"/>.</summary>
-    public static float[] Render(IReadOnlyList<ToneSpec> tones, float peak = 0.85f, uint seed = 1)
+    public static float[] Render(IReadOnlyList<ToneParams> tones, float peak = 0.85f, uint seed = 1)
     {
         float end = 0f;
         foreach (var t in tones) end = MathF.Max(end, t.Start + t.Duration);
@@ -20,7 +20,7 @@ public static class SoundSynth
     }
 
     /// <summary>Adds one tone into <paramref name="buffer"/>; samples past its end wrap to the start (for loops).</summary>
-    public static void Add(float[] buffer, in ToneSpec t, ref uint noise, bool wrap = false)
+    public static void Add(float[] buffer, in ToneParams t, ref uint noise, bool wrap = false)
     {
         int start = (int)(t.Start * Rate);
         int count = (int)(t.Duration * Rate);
@@ -54,13 +54,13 @@ public static class SoundSynth
     }
 
     /// <summary>A kick drum at <paramref name="start"/>: a falling thump.</summary>
-    public static ToneSpec Kick(float start, float volume = 0.9f) => new(Waveform.Sine, start, 0.3f, 140f, 42f, volume, Decay: 0.12f, Attack: 0.001f);
+    public static ToneParams Kick(float start, float volume = 0.9f) => new(Waveform.Sine, start, 0.3f, 140f, 42f, volume, Decay: 0.12f, Attack: 0.001f);
 
     /// <summary>A snare: a burst of bright noise.</summary>
-    public static ToneSpec Snare(float start, float volume = 0.45f) => new(Waveform.Noise, start, 0.18f, 6000f, 3000f, volume, Decay: 0.06f, Attack: 0.001f);
+    public static ToneParams Snare(float start, float volume = 0.45f) => new(Waveform.Noise, start, 0.18f, 6000f, 3000f, volume, Decay: 0.06f, Attack: 0.001f);
 
     /// <summary>A closed hi-hat: a tick of very bright noise.</summary>
-    public static ToneSpec Hat(float start, float volume = 0.12f) => new(Waveform.Noise, start, 0.05f, 16000f, 16000f, volume, Decay: 0.015f, Attack: 0.001f);
+    public static ToneParams Hat(float start, float volume = 0.12f) => new(Waveform.Noise, start, 0.05f, 16000f, 16000f, volume, Decay: 0.015f, Attack: 0.001f);
 
     public static void Normalize(float[] buffer, float peak)
     {
