@@ -73,7 +73,7 @@ public static class CourseProps
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         if (!moving || solid == go) return;
         solid.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
-        solid.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.6f, 0f, 0f) });
+        solid.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
         go.AddComponent<ObstacleAnim>().m_AnimType = ObstacleAnim.e_AnimType.SideMove;
     }
 
