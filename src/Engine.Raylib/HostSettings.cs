@@ -15,6 +15,9 @@ public sealed class HostSettings
     public bool PauseWhenUnfocused { get; set; } = true;
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Vibration requests shake the camera a little; off for players who dislike it.</summary>
+    public bool CameraShake { get; set; } = true;
+
     public static HostSettings Load(string path, Log log)
     {
         if (!File.Exists(path)) return new HostSettings();

@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private MeshCache? _meshes;
     private TextureCache? _textures;
     private SceneRenderer? _scene;
+    private CameraShake? _shake;
     private TextDrawer? _text;
     private OverlayRenderer? _overlay;
     private SpriteCache? _sprites;
@@ -83,6 +84,7 @@ public sealed class RaylibHost : IDisposable
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
         _sprites = new SpriteCache(_textures, Runtime.Log);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
+        _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
@@ -180,8 +182,9 @@ public sealed class RaylibHost : IDisposable
     {
         var screen = _screen!;
         screen.Begin();
-        _scene!.Draw(Runtime, screen.Width, screen.Height);
-        _overlay!.DrawLabels(Runtime, _scene.LastView, screen.Width, screen.Height);
+        var scene = _scene!;
+        scene.Draw(Runtime, screen.Width, screen.Height, _shake?.Next(Runtime.Time.UnscaledDeltaTime) ?? System.Numerics.Vector3.Zero);
+        _overlay!.DrawLabels(Runtime, scene.LastView, screen.Width, screen.Height);
         _ui!.Draw(Runtime);
         _overlay.DrawJoysticks(Runtime, screen.Width, screen.Height);
         screen.End();

@@ -53,7 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
     public double DrawMeshMilliseconds => _drawMeshTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
-    public void Draw(Runtime runtime, int width, int height)
+    public void Draw(Runtime runtime, int width, int height, Vector3 shake = default)
     {
         _frame++;
         DrawCalls = 0;
@@ -68,7 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         var t = camera.Transform;
-        var view = new ViewProjection(t.Position, t.Rotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
+        var view = new ViewProjection(t.Position + Vector3.Transform(shake, t.Rotation), t.Rotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
         LastView = view;
 
         SetFrameUniforms(runtime, registry, view);
