@@ -13,6 +13,12 @@ public static class CourseItems
     public static void Place(ItemData item, Transform piece, Transform group)
     {
         var rt = piece.GameObject.Runtime;
+        if (item.Type == "cluster")
+        {
+            // One cluster holds the whole block and falls apart into it.
+            CourseProps.Cluster(rt, item, piece.TransformPoint(new Vector3(item.X, 0f, item.At)), piece.Rotation * Mathf.Euler(0f, 180f, 0f), group);
+            return;
+        }
         float width = (item.Cols - 1) * item.Spacing;
         for (int r = 0; r < item.Rows; r++)
         for (int c = 0; c < item.Cols; c++)

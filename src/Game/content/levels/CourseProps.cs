@@ -123,6 +123,43 @@ public static class CourseProps
         start.AddComponent<DroneStart>().m_DroneAnimator = animator;
     }
 
+    /// <summary>
+    /// A joined cluster of characters that splits into loose ones when the runner comes near:
+    /// the first child is the cluster, the second its burst, then the holders of the loose ones.
+    /// </summary>
+    public static void Cluster(Runtime rt, ItemData item, Vector3 position, Quaternion rotation, Transform group)
+    {
+        int color = System.Math.Max(0, LevelVocabulary.ColorIndex(item.Color));
+        var root = rt.CreateObject("Cluster", group);
+        root.Transform.SetPositionAndRotation(position, rotation);
+        var split = root.AddComponent<SplitObjects>();
+        var joined = rt.CreateObject("Joined", root.Transform);
+        int count = item.Rows * item.Cols;
+        for (int i = 0; i < count; i++)
+        {
+            // A little pyramid of figures standing on each other's shoulders.
+            int level = i < 3 ? 0 : i < 5 ? 1 : 2;
+            int slot = i < 3 ? i : i < 5 ? i - 3 : 0;
+            var figure = rt.Instantiate(CharacterModels.ByColour[color], joined.Transform);
+            figure.Transform.LocalPosition = new Vector3((slot - (level == 0 ? 1f : level == 1 ? 0.5f : 0f)) * 0.55f, level * 0.75f, 0f);
+            figure.Transform.LocalScale = new Vector3(GameTemplates.CharacterScale);
+        }
+        var burst = Effects.Burst(root.Transform, "Burst", new Vector3(0f, 1f, 0f), CharacterMarks.ColorOf(color), 24, speed: 4f);
+        burst.PlayOnAwake = true;
+        burst.GameObject.SetActive(false);
+        for (int i = 0; i < count; i++)
+        {
+            var holder = rt.CreateObject("Loose" + i, root.Transform);
+            float a = i * MathF.Tau / count;
+            holder.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.9f, 0f, MathF.Sin(a) * 0.9f + 0.6f);
+            var character = rt.Instantiate(GameTemplates.Character(color), holder.Transform);
+            // Held in place until the split lets it go.
+            character.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
+            holder.SetActive(false);
+            split.mlist_Objs.Add(holder);
+        }
+    }
+
     public static Drone.e_AnimShape ShapeOf(ItemData item) => item.Extra is not null && item.Extra.TryGetValue("shape", out var v) && v.ValueKind == System.Text.Json.JsonValueKind.String
         ? v.GetString() switch
         {

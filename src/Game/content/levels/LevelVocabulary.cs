@@ -24,6 +24,7 @@ public static class LevelVocabulary
     {
         ["chars"] = "Char",
         ["giant"] = "Char",
+        ["cluster"] = "Char",
         ["duck"] = "Duck",
         ["coin"] = "Coin",
         ["pin"] = "Bowlingpin",
