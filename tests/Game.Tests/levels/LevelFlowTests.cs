@@ -92,6 +92,35 @@ public sealed class LevelFlowTests : IDisposable
         GameBoot.Shutdown(rt);
     }
 
+    [Fact]
+    public void A_gamepad_starts_the_run_and_goes_on_from_the_pages()
+    {
+        var rt = GameBoot.Create(new GameOptions(1, _data, 1));
+        rt.Log.ToConsole = false;
+        using (var host = new HeadlessHost(rt))
+        {
+            GameBoot.Enter(rt);
+            host.Step(5);
+            void South()
+            {
+                rt.Input.SetPadButton(PadButton.South, true);
+                host.Step();
+                rt.Input.SetPadButton(PadButton.South, false);
+                host.Step();
+            }
+            South();
+            Assert.True(GameManager.Instance!.gameStarted);
+
+            GameManager.Instance.m_GameState = GameManager.e_GameState.LF;
+            UIHandler._instance!.StartCoroutine(UIHandler._instance.Call_LF(0f));
+            host.Step(2);
+            South();
+            host.Step(2);
+            Assert.False(GameManager.Instance!.gameStarted); // a fresh scene after the retry
+        }
+        GameBoot.Shutdown(rt);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data)) Directory.Delete(_data, true);

@@ -14,6 +14,7 @@ public static class ControlsBuilder
         var controls = canvas.AddComponent<UIManager>();
         controls.joystick = canvas.AddComponent<FloatingJoystick>();
         canvas.AddComponent<EscapeKey>().controls = controls;
+        canvas.AddComponent<PadControls>().controls = controls;
         var t = canvas.Transform;
 
         // The whole screen is the start button: a tap anywhere starts the run.

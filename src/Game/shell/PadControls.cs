@@ -1,0 +1,29 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// A gamepad plays the screens too: the south button does what a tap would do on the screen in
+/// front (start the run, resume, next level, retry); steering is the left stick.
+/// </summary>
+public sealed class PadControls : Component
+{
+    public UIManager? controls;
+
+    protected override void Update()
+    {
+        if (!Input.GetPadButtonDown(PadButton.South)) return;
+        var hud = UIHandler._instance;
+        if (controls?.pauseMenu is { ActiveSelf: true })
+        {
+            controls.ResumeGame();
+            return;
+        }
+        if (hud.IsLive())
+        {
+            if (hud.Obj_LC is { ActiveInHierarchy: true }) { hud.OnBtnClick("Btn_LCNext"); return; }
+            if (hud.Obj_LF is { ActiveInHierarchy: true }) { hud.OnBtnClick("Btn_LFRetry"); return; }
+        }
+        if (controls?.gameStartButton is { ActiveInHierarchy: true }) controls.StartGamePressed();
+    }
+}
