@@ -80,11 +80,28 @@ public static class HudBuilder
         skip.GameObject.SetActive(false);
         handler._gSkipPopup = skip.GameObject;
 
+        var help = UiKit.Group(t, "HelpHints");
+        var hints = help.AddComponent<HelpHandler>();
+        hints._gTapObj = Hint(help.Transform, "TapHint", "Tap to run!");
+        hints._gSwipeObj = Hint(help.Transform, "SwipeHint", "Drag left and right to steer");
+        hints._gCollectObj = Hint(help.Transform, "CollectHint", "Scoop up the right ones, dodge the rest");
+        help.SetActive(false);
+        handler._gHelpObj = help;
+
         var pages = UiKit.Canvas(rt, "Pages", sortOrder: 10);
         pages.Transform.SetParent(ui.Transform, false);
         handler.Obj_LC = OutcomePage(pages.Transform, "Obj_LC", "LEVEL COMPLETE!", UiKit.Good, "Btn_LCNext", "NEXT");
         handler.Obj_LF = OutcomePage(pages.Transform, "Obj_LF", "LEVEL FAILED", UiKit.Bad, "Btn_LFRetry", "RETRY");
         return handler;
+    }
+
+    /// <summary>A hint line over the lower part of the course, hidden until its turn.</summary>
+    private static GameObject Hint(Transform parent, string name, string text)
+    {
+        var panel = UiKit.Image(parent, name, new Vector2(0.5f, 0.22f), new Vector2(900, 110), Vector2.Zero, UiKit.Ink.WithAlpha(0.6f), radius: 50f);
+        UiKit.Label(panel.Transform, "Text", text, Centre, new Vector2(860, 100), Vector2.Zero, 46, Color.White);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     /// <summary>A full-screen page that dims the course and shows the outcome with one button.</summary>
