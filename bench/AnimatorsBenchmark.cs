@@ -35,9 +35,7 @@ internal sealed class AnimatorsBenchmark : IBenchmark
         }
         Frames(600);
         const int frames = 3000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(frames);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.During(() => Frames(frames));
         Console.WriteLine($"{animators.Count} animators, {bytes} bytes over {frames} frames");
         Console.WriteLine($"{Name}: {bytes / frames} bytes/frame");
         return 0;

@@ -10,9 +10,7 @@ internal sealed class FrameAllocBenchmark : IBenchmark
         using var host = Scenes.WithEmptyObjects(1000);
         host.Step(600);
         const int frames = 6000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.During(() => host.Step(frames));
         Console.WriteLine($"{bytes} bytes over {frames} frames");
         Console.WriteLine($"{Name}: {(double)bytes / frames:F1} bytes/frame");
         return 0;

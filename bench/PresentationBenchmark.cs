@@ -55,9 +55,7 @@ internal sealed class PresentationBenchmark : IBenchmark
         }
         Frames(600);
         const int frames = 3000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(frames);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.During(() => Frames(frames));
         Console.WriteLine($"{bytes} bytes over {frames} frames");
         Console.WriteLine($"{Name}: {bytes / frames} bytes/frame");
         return 0;

@@ -26,9 +26,7 @@ internal sealed class TweensBenchmark : IBenchmark
         }
         host.Step(600);
         const int frames = 3000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.During(() => host.Step(frames));
         Console.WriteLine($"{Tween.RunningCount(rt)} tweens running, {bytes} bytes over {frames} frames (sink {sink:F0})");
         Console.WriteLine($"{Name}: {bytes / frames} bytes/frame");
         return 0;
