@@ -45,12 +45,12 @@ internal sealed class OverlayRenderer
             if (!j.Visible) continue;
             Vector2 origin = j.Origin * toPixels, knob = j.Knob * toPixels;
             float radius = j.Radius * toPixels.Y;
-            float rim = MathF.Max(3f, radius * 0.05f);
-            // Dark translucent fills with light rims read on both a bright floor and a dark one.
-            RL.DrawCircleV(origin, radius, new Raylib_cs.Color(20, 30, 50, 70));
-            RL.DrawRing(origin, radius - rim, radius, 0f, 360f, 64, new Raylib_cs.Color(255, 255, 255, 170));
-            RL.DrawCircleV(knob, radius * 0.42f, new Raylib_cs.Color(20, 30, 50, 150));
-            RL.DrawCircleV(knob, radius * 0.42f - rim, new Raylib_cs.Color(255, 255, 255, 220));
+            float rim = MathF.Max(2f, radius * 0.06f);
+            // Faint dark fills with light rims read on both a bright floor and a dark one, and let the course show through.
+            RL.DrawCircleV(origin, radius, new Raylib_cs.Color(20, 30, 50, 40));
+            RL.DrawRing(origin, radius - rim, radius, 0f, 360f, 64, new Raylib_cs.Color(255, 255, 255, 110));
+            RL.DrawCircleV(knob, radius * 0.45f, new Raylib_cs.Color(20, 30, 50, 90));
+            RL.DrawCircleV(knob, radius * 0.45f - rim, new Raylib_cs.Color(255, 255, 255, 140));
         }
     }
 }

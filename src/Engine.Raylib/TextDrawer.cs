@@ -10,7 +10,10 @@ namespace ScoopRunner.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class TextDrawer : IDisposable
 {
-    private const int AtlasSize = 96;
+    /// <summary>Pixel size the glyphs are rasterised at; measures scale from it.</summary>
+    internal const int AtlasSize = 96;
+    internal const string RegularFile = "DejaVuSans.ttf";
+    internal const string BoldFile = "DejaVuSans-Bold.ttf";
     private readonly Utf8Cache _utf8 = new();
     private readonly Font _regular;
     private readonly Font _bold;
@@ -19,7 +22,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     public TextDrawer(string contentDir, Log log)
     {
         string dir = Path.Combine(contentDir, "fonts");
-        string regular = Path.Combine(dir, "DejaVuSans.ttf"), bold = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+        string regular = Path.Combine(dir, RegularFile), bold = Path.Combine(dir, BoldFile);
         if (File.Exists(regular) && File.Exists(bold))
         {
             int[] codepoints = Codepoints();
@@ -35,7 +38,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

@@ -15,6 +15,32 @@ public static class TextLayout
         return new Vector2(rect.X + (rect.Width - size.X) * f.X, rect.Y + (rect.Height - size.Y) * f.Y);
     }
 
+    /// <summary>
+    /// The lines of <paramref name="text"/> broken between words so that each is at most
+    /// <paramref name="maxWidth"/> wide as <paramref name="width"/> measures it; a word wider
+    /// than that keeps a line of its own. Line breaks in the text stay.
+    /// </summary>
+    public static string[] Wrap(string text, float maxWidth, Func<string, float> width)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && width(longer) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = longer;
+            }
+            lines.Add(line);
+        }
+        return lines.ToArray();
+    }
+
     private static int Column(TextAlignment a) => (int)a % 3;
     private static int Row(TextAlignment a) => (int)a / 3;
 }

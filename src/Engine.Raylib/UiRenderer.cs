@@ -6,7 +6,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// <summary>
 /// Draws the canvases of the UI model in their sort order, each graphic in hierarchy order:
 /// images (plain or rounded rectangles, sprite pictures, fill amounts cut horizontally,
-/// vertically or as a pie) and texts (aligned in their rectangle, optional outline). A widget's
+/// vertically or as a pie) and texts (aligned in their rectangle, optionally wrapped to its width,
+/// optional outline). A widget's
 /// press and disabled tints colour its target graphic, which also sinks a little while pressed.
 /// </summary>
 internal sealed class UiRenderer
@@ -206,7 +207,7 @@ internal sealed class UiRenderer
         if (px < 1f) return;
         DrawnGraphics++;
 
-        string[] lines = _lines.Get(text.Value);
+        string[] lines = text.WordWrap ? _lines.Wrapped(text.Value, size.X, px, text.Bold, _text) : _lines.Get(text.Value);
         float advance = px * LineAdvance;
         float blockWidth = 0f;
         for (int i = 0; i < lines.Length; i++) blockWidth = MathF.Max(blockWidth, _text.Measure(lines[i], px, text.Bold).X);

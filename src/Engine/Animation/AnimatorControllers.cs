@@ -18,7 +18,9 @@ public static class AnimatorControllers
 
     /// <summary>
     /// UI windows: "Start" waits hidden; the triggers "MoveIn", "MoveOut", "SlideIn", "SlideOut"
-    /// play those moves from any state, ending in "In" (shown), "Out" and "End" (hidden).
+    /// play those moves from any state, ending in "In" (shown), "Out" and "End" (hidden); the
+    /// triggers "In" and "Out" pop the window in ("PopIn", ending shown in "In") and out
+    /// ("PopOut", ending hidden in "Out") in under 0.2 s, so a window closed 0.2 s later has left.
     /// </summary>
     public static AnimatorController UIWindow => _window ??= BuildWindow();
 
@@ -89,15 +91,18 @@ public static class AnimatorControllers
     private static AnimatorController BuildWindow()
     {
         var c = new AnimatorController("UIWindow") { DefaultState = "Start" }
-            .Trigger("MoveIn").Trigger("MoveOut").Trigger("SlideIn").Trigger("SlideOut")
+            .Trigger("MoveIn").Trigger("MoveOut").Trigger("SlideIn").Trigger("SlideOut").Trigger("In").Trigger("Out")
             .State("Start").State("In").State("Out").State("End")
             .State("MoveIn", 0.35f, loop: false).State("MoveOut", 0.25f, loop: false)
-            .State("SlideIn", 0.35f, loop: false).State("SlideOut", 0.3f, loop: false);
-        foreach (var move in new[] { "MoveIn", "MoveOut", "SlideIn", "SlideOut" })
-            c.Transition(new AnimatorTransition(null, move, [AnimatorCondition.If(move)]) { Duration = 0f, CanTransitionToSelf = true });
+            .State("SlideIn", 0.35f, loop: false).State("SlideOut", 0.3f, loop: false)
+            .State("PopIn", 0.3f, loop: false).State("PopOut", 0.18f, loop: false);
+        foreach (var (trigger, move) in new[] { ("MoveIn", "MoveIn"), ("MoveOut", "MoveOut"), ("SlideIn", "SlideIn"), ("SlideOut", "SlideOut"), ("In", "PopIn"), ("Out", "PopOut") })
+            c.Transition(new AnimatorTransition(null, move, [AnimatorCondition.If(trigger)]) { Duration = 0f, CanTransitionToSelf = true });
         c.Transition(new AnimatorTransition("MoveIn", "In", []) { ExitTime = 1f, Duration = 0f })
          .Transition(new AnimatorTransition("SlideIn", "In", []) { ExitTime = 1f, Duration = 0f })
+         .Transition(new AnimatorTransition("PopIn", "In", []) { ExitTime = 1f, Duration = 0f })
          .Transition(new AnimatorTransition("MoveOut", "Out", []) { ExitTime = 1f, Duration = 0f })
+         .Transition(new AnimatorTransition("PopOut", "Out", []) { ExitTime = 1f, Duration = 0f })
          .Transition(new AnimatorTransition("SlideOut", "End", []) { ExitTime = 1f, Duration = 0f });
         return c;
     }

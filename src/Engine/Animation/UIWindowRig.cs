@@ -5,7 +5,8 @@ namespace ScoopRunner.Engine;
 /// <summary>
 /// Moves a UI window after its <see cref="Animator"/> (the <see cref="AnimatorControllers.UIWindow"/>
 /// states): "MoveIn" rises from below the screen, growing and fading in; "MoveOut" drops away
-/// fading out; "SlideIn" comes in from the right, "SlideOut" leaves to the left; "In" rests where
+/// fading out; "SlideIn" comes in from the right, "SlideOut" leaves to the left; "PopIn" grows
+/// from a little smaller with a slight overshoot, fading in, "PopOut" shrinks a little, fading out; "In" rests where
 /// the window was laid out; "Start", "Out" and "End" keep it hidden off-screen. Fades go through a
 /// <see cref="CanvasGroup"/>, added when missing.
 /// </summary>
@@ -59,6 +60,16 @@ public sealed class UIWindowRig : Component, IAnimatorRig
             case "SlideOut":
                 offset = new Vector2(-Distance * Ease.Evaluate(EaseType.EaseInCubic, t), 0);
                 alpha = 1f;
+                break;
+            case "PopIn":
+                offset = Vector2.Zero;
+                scale = 0.7f + 0.3f * Ease.Evaluate(EaseType.EaseOutBack, t);
+                alpha = Mathf.Clamp01(t * 2.5f);
+                break;
+            case "PopOut":
+                offset = Vector2.Zero;
+                scale = 1f - 0.15f * Ease.Evaluate(EaseType.EaseInQuad, t);
+                alpha = 1f - t;
                 break;
             case "In":
                 offset = Vector2.Zero;

@@ -11,8 +11,11 @@ public sealed class FloatingJoystick : Component
 {
     private const float StickDeadZone = 0.15f;
 
+    /// <summary>Knob travel as a share of the screen's shorter side, so the disc stays small on any window.</summary>
+    public float RadiusOfScreen { get; set; } = 0.075f;
+
     /// <summary>Knob travel in screen pixels.</summary>
-    public float Radius { get; set; } = 140f;
+    public float Radius => RadiusOfScreen * System.Math.Min(Runtime.Screen.Width, Runtime.Screen.Height);
 
     /// <summary>The part of the screen (fractions of width and height) where a press starts the joystick.</summary>
     public (float X, float Y, float W, float H) PlayArea { get; set; } = (0f, 0.12f, 1f, 0.88f);

@@ -13,6 +13,9 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
     public bool Bold { get; set; }
 
+    /// <summary>Breaks lines between words so that each fits the rectangle's width.</summary>
+    public bool WordWrap { get; set; }
+
     /// <summary>An outline of <see cref="OutlineWidth"/> canvas units in <see cref="OutlineColor"/>; 0 for none.</summary>
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;

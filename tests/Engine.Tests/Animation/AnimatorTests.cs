@@ -158,4 +158,42 @@ public class AnimatorTests
         Assert.Equal(new Vector2(0, 100), rect.AnchoredPosition);
         Assert.Equal(1f, window.GetComponent<CanvasGroup>()!.Alpha);
     }
+
+    [Fact]
+    public void WindowRig_InPopsTheWindowInAndOutAwayInUnderAFifth_OnRealTimeWhilePaused()
+    {
+        using var scene = new TestScene(0.05f);
+        var canvas = scene.Create("Canvas").AddComponent<Canvas>();
+        var window = scene.Create("Window", canvas.Transform);
+        var rect = window.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(0, 100);
+        var animator = window.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.UIWindow;
+        animator.UseUnscaledTime = true;
+        window.AddComponent<UIWindowRig>();
+        scene.Runtime.Time.TimeScale = 0f;
+        scene.Step();
+        var group = window.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+
+        animator.SetTrigger("In");
+        scene.Step(2);
+        Assert.Equal("PopIn", animator.CurrentStateName);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        Assert.Equal(new Vector2(0, 100), rect.AnchoredPosition);
+        Assert.False(group.BlocksRaycasts);
+        scene.Step(5);
+        Assert.Equal("In", animator.CurrentStateName);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(Vector3.One, rect.LocalScale);
+        Assert.True(group.BlocksRaycasts);
+
+        animator.SetTrigger("Out");
+        scene.Step(2);
+        Assert.Equal("PopOut", animator.CurrentStateName);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        scene.Step(3);
+        Assert.Equal("Out", animator.CurrentStateName);
+        Assert.Equal(0f, group.Alpha);
+    }
 }

@@ -43,6 +43,19 @@ public class DrawingHelpersTests
         Assert.Equal(new Vector2(x, y), TextLayout.Place(rect, new Vector2(20, 10), alignment));
     }
 
+    /// <summary>Wrapping with every character 10 wide, into 100.</summary>
+    [Theory]
+    [InlineData("short one", new[] { "short one" })]
+    [InlineData("You Will Lose Any Unsaved", new[] { "You Will", "Lose Any", "Unsaved" })]
+    [InlineData("a wordthatistoolong b", new[] { "a", "wordthatistoolong", "b" })]
+    [InlineData("kept\nbreak and more words", new[] { "kept", "break and", "more words" })]
+    [InlineData("exactly ten", new[] { "exactly", "ten" })]
+    [InlineData("", new[] { "" })]
+    public void Text_WrapsBetweenWordsToItsWidth(string text, string[] lines)
+    {
+        Assert.Equal(lines, TextLayout.Wrap(text, 100f, s => s.Length * 10f));
+    }
+
     [Fact]
     public void Utf8_IsZeroTerminated_AndKeptPerString()
     {

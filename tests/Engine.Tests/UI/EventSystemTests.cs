@@ -199,6 +199,30 @@ public class EventSystemTests
         Assert.True(joystick.IsHeld);
     }
 
+    /// <summary>The disc stays a small part of the screen whatever its size, and full deflection is reached at its rim.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(489, 870)]
+    [InlineData(900, 1200)]
+    [InlineData(2160, 3840)]
+    public void TheJoystick_IsSmallOnEveryScreen_AndFullyDeflectedAtItsRim(int width, int height)
+    {
+        using var ui = new UiScene(width, height);
+        var joystick = ui.Scene.Create("Joystick").AddComponent<FloatingJoystick>();
+        float shorter = MathF.Min(width, height);
+        Assert.InRange(2f * joystick.Radius, 0.1f * shorter, 0.2f * shorter);
+
+        var press = new Vector2(width / 2f, height * 0.7f);
+        ui.Runtime.Input.SetPointer(press, true);
+        ui.Scene.Step();
+        ui.Runtime.Input.SetPointer(press + new Vector2(joystick.Radius, 0f), true);
+        ui.Scene.Step();
+        Assert.Equal(1f, joystick.Horizontal, 3);
+        ui.Runtime.Input.SetPointer(press + new Vector2(-joystick.Radius / 2f, 0f), true);
+        ui.Scene.Step();
+        Assert.Equal(-0.5f, joystick.Horizontal, 3);
+    }
+
     [Fact]
     public void CrossFadeAlpha_RunsOnRealTimeWhilePaused()
     {
