@@ -89,7 +89,8 @@ public sealed partial class PlayerScript : Component
         if (gm is null || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
 
         float stick = joystick?.Horizontal ?? 0f;
-        float axis = Input.GetAxis("Horizontal");
+        // The keys steer once the run is on; before the first tap the runner stands still.
+        float axis = gm.gameStarted ? Input.GetAxis("Horizontal") : 0f;
         CheckPlayerState();
         if (!canMove) stick = 0f;
 

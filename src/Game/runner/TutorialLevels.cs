@@ -15,6 +15,8 @@ public sealed class TutorialLevels : Component
 
     protected override void Update()
     {
+        // A pause holds the clock at a stop; the slow motion goes on after it.
+        if (UIManager.Instance is { IsPaused: true }) return;
         // Each frame closes half a percent of the gap, whatever the frame time.
         if (slowdown) Time.TimeScale = Mathf.Lerp(Time.TimeScale, 0.3f, 0.005f);
         if (speedup) Time.TimeScale = Mathf.Lerp(Time.TimeScale, 1f, 0.005f);

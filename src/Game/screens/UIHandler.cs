@@ -19,6 +19,8 @@ public sealed class UIHandler : Component, IButtonHandler
     public GameObject? _gCanvasPlayArea;
     public List<Image> mlist_LvlProgressBars = new();
     public Sprite? spr_Complete;
+    /// <summary>Lays out one progress segment per box of the level.</summary>
+    public ProgressSegments? m_ProgressBar;
     public int _iTargets;
     public int _iTargetsDone;
     public Text? Text_LevelNum;
@@ -37,6 +39,11 @@ public sealed class UIHandler : Component, IButtonHandler
 
     /// <summary>The last level in sequence; after it levels are drawn at random.</summary>
     public const int LastLevel = 25;
+
+    /// <summary>A full-screen page is in front of the course.</summary>
+    public bool IsPageOpen =>
+        Obj_Menu is { ActiveInHierarchy: true } || Obj_LC is { ActiveInHierarchy: true } || Obj_LF is { ActiveInHierarchy: true }
+        || Obj_Settings is { ActiveInHierarchy: true } || Obj_ChestPage is { ActiveInHierarchy: true } || Obj_UpgradePage is { ActiveInHierarchy: true };
 
     protected override void Awake()
     {
@@ -79,8 +86,18 @@ public sealed class UIHandler : Component, IButtonHandler
 
     public void Set_LevelProgressDetails()
     {
-        GameManager.Instance?.scr_LevelInfo?.Set_CollectableDetails();
-        if (Text_LevelNum is not null) Text_LevelNum.Value = "Level " + Staticvariables._iSelectedLevel;
+        var gm = GameManager.Instance;
+        var level = gm?.scr_LevelInfo;
+        level?.Set_CollectableDetails();
+        if (level is not null && m_ProgressBar is not null)
+        {
+            mlist_LvlProgressBars = m_ProgressBar.Layout(level.mlist_TotalBoxes.Count);
+            _iTargets = mlist_LvlProgressBars.Count;
+            _iTargetsDone = 0;
+        }
+        // The level played: a missing or damaged one is replaced by level 1.
+        int number = LevelLibrary.NumberOf(gm?._gLevel?.Name) ?? Staticvariables._iSelectedLevel;
+        if (Text_LevelNum is not null) Text_LevelNum.Value = "Level " + number;
     }
 
     public void Show_TargetInfo(string _str)

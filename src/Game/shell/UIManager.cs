@@ -5,7 +5,8 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The run controls of the game scene: hands the joystick to the runner, starts the run on the
-/// start button, and runs the pause menu and the warning pop-up.
+/// start button, and runs the pause menu and the warning pop-up. A pause stops the game clock,
+/// so everything of the run stands still; the windows themselves animate on real time.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -24,6 +25,12 @@ public sealed class UIManager : Component
     public Text? coinInfo;
     public GameObject? coinCounter;
     public int goldAtStart;
+
+    private bool _paused;
+    private float _timeScaleBeforePause = 1f;
+
+    /// <summary>The pause menu holds the run.</summary>
+    public bool IsPaused => _paused;
 
     protected override void Awake()
     {
@@ -70,20 +77,40 @@ public sealed class UIManager : Component
         if (pauseMenu is not null) StartCoroutine(DisableWindow(pauseMenu));
     }
 
-    /// <summary>Opens the pause menu (Esc, the pause button).</summary>
+    /// <summary>Opens the pause menu (Esc, the pause button) while a run is being played; at other times it does nothing.</summary>
     public void OpenPauseMenu()
     {
-        if (pauseMenu is null || pauseMenu.ActiveSelf) return;
+        var gm = GameManager.Instance;
+        if (pauseMenu is null || pauseMenu.ActiveSelf || _paused) return;
+        if (gm is null || !gm.gameStarted || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
         pauseMenu.SetActive(true);
         pauseMenu.GetComponent<Animator>()?.SetTrigger("In");
-        GameManager.Instance?.PauseGame();
+        gm.PauseGame();
+        _paused = true;
+        _timeScaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
     }
 
     public void ResumeGame()
     {
         if (pauseMenu is not null) StartCoroutine(DisableWindow(pauseMenu));
         if (popUpMessageWindow is { ActiveSelf: true }) StartCoroutine(DisableWindow(popUpMessageWindow));
+        // Only a pause lets go of the runner: before the first tap it stands until the run starts.
+        if (!_paused) return;
+        EndPause();
         GameManager.Instance?.ResumeGame();
+    }
+
+    /// <summary>A scene left while paused (restart from the warning) must not leave the clock stopped.</summary>
+    protected override void OnDestroy()
+    {
+        if (_paused) EndPause();
+    }
+
+    private void EndPause()
+    {
+        _paused = false;
+        Time.TimeScale = _timeScaleBeforePause;
     }
 
     public void BackPressed()
@@ -95,10 +122,11 @@ public sealed class UIManager : Component
             : GameManager.e_GameState.GamePlay;
     }
 
+    /// <summary>Plays the window's way out, then hides it; on real time, as the game clock stands still while paused.</summary>
     public IEnumerator DisableWindow(GameObject window)
     {
         window.GetComponent<Animator>()?.SetTrigger("Out");
-        yield return new WaitForSeconds(0.2f);
+        yield return new WaitForSecondsRealtime(0.2f);
         window.SetActive(false);
     }
 }

@@ -29,6 +29,10 @@ public sealed class LevelFlowTests : IDisposable
             host.RunSeconds(3.5f);
             Assert.False(page.ActiveSelf); // the page waits four seconds
             Assert.True(host.RunUntil(() => page.ActiveInHierarchy, 1f));
+            // Its one box done, the level's progress bar is full.
+            var hud = UIHandler._instance!;
+            Assert.NotEmpty(hud.mlist_LvlProgressBars);
+            Assert.All(hud.mlist_LvlProgressBars, s => Assert.Same(hud.spr_Complete, s.Sprite));
 
             driver.PressButton("Btn_LCNext");
             host.Step(2);

@@ -100,14 +100,25 @@ public sealed class RunnerSteeringTests : IDisposable
         Assert.InRange(_course.RunnerPosition.X, 10f - HalfWidth, 10f + HalfWidth);
     }
 
+    public enum Moment { BeforeTheTap, Running, StoppedAtABox }
+
+    /// <summary>
+    /// Nothing steers before the tap. Once the run is on both steer; stopped at a box (canMove
+    /// cleared) the joystick counts as still while the keys still steer.
+    /// </summary>
     [Theory]
-    [InlineData(false, true, false)]
-    [InlineData(false, false, true)]
-    [InlineData(true, true, true)]
-    public void TheJoystickNeedsCanMove_TheHorizontalAxisDoesNot(bool canMove, bool joystick, bool steers)
+    [InlineData(Moment.BeforeTheTap, true, false)]
+    [InlineData(Moment.BeforeTheTap, false, false)]
+    [InlineData(Moment.Running, true, true)]
+    [InlineData(Moment.Running, false, true)]
+    [InlineData(Moment.StoppedAtABox, true, false)]
+    [InlineData(Moment.StoppedAtABox, false, true)]
+    public void SteeringNeedsTheRun_TheJoystickAlsoCanMove(Moment moment, bool joystick, bool steers)
     {
-        // Before the tap nothing reads the course, so canMove stays as set.
-        Runner.canMove = canMove;
+        if (moment == Moment.StoppedAtABox) _course.Marker("Stop", 1.2f, x: _course.RunnerPosition.X);
+        if (moment != Moment.BeforeTheTap) _course.StartRun();
+        _course.Step(2);
+        Assert.Equal(moment == Moment.Running, Runner.canMove);
         float startX = _course.RunnerPosition.X;
         Steer(joystick, 1f);
         _course.RunSeconds(0.5f);

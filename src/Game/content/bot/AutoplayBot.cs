@@ -50,9 +50,9 @@ public sealed class AutoplayBot
             }
             return;
         }
-        if (GameManager.Instance is not { m_GameState: GameManager.e_GameState.GamePlay })
+        if (GameManager.Instance is not { m_GameState: GameManager.e_GameState.GamePlay } || controls is { IsPaused: true })
         {
-            // The run is over: hands off, so the pages' buttons get the pointer.
+            // The run is over or paused: hands off, so the pages' and windows' buttons get the pointer.
             _input.ReleaseJoystick();
             return;
         }

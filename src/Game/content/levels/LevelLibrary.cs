@@ -66,6 +66,13 @@ public sealed class LevelLibrary
         return level;
     }
 
+    /// <summary>The number in a level resource's name ("Level_12" is 12); null for any other name.</summary>
+    public static int? NumberOf(string? name) =>
+        name is not null && name.StartsWith("Level_", StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan("Level_".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            ? n
+            : null;
+
     public IEnumerable<string> Names() =>
         Directory.Exists(_folder)
             ? Directory.EnumerateFiles(_folder, "Level_*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order()

@@ -8,6 +8,9 @@ public static class ControlsBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>How far the start screen's hand swings to the right, in canvas units.</summary>
+    public const float HandSwing = 180f;
+
     public static UIManager Build(Runtime rt)
     {
         var canvas = UiKit.Canvas(rt, "Controls", sortOrder: 5);
@@ -23,18 +26,22 @@ public static class ControlsBuilder
         startImage.Color = Color.Clear;
         var startButton = start.AddComponent<Button>();
         startButton.OnClick.AddListener(controls.StartGamePressed);
-        var caption = UiKit.Label(start.Transform, "TapToStart", "TAP TO START", new Vector2(0.5f, 0.3f), new Vector2(900, 120), Vector2.Zero, 80, Color.White);
+        var caption = UiKit.Label(start.Transform, "TapToStart", "TAP TO START", UiKit.StartLine, new Vector2(900, 120), Vector2.Zero, 80, Color.White);
         caption.OutlineWidth = 5f;
         caption.OutlineColor = UiKit.Ink;
         controls.gameStartButton = start;
 
-        var hand = UiKit.Image(t, "Hand", new Vector2(0.5f, 0.3f), new Vector2(130, 130), new Vector2(0, -170), Color.White, UiKit.Circle);
+        var hand = UiKit.Image(t, "Hand", UiKit.StartLine, new Vector2(130, 130), new Vector2(0, -170), Color.White, UiKit.Circle);
         UiKit.Image(hand.Transform, "Finger", Centre, new Vector2(50, 90), new Vector2(0, 40), UiKit.Accent, radius: 24f);
-        Tween.MoveLocalX(hand.GameObject, 180f, 0.8f).SetEase(EaseType.EaseInOutSine).SetLoop(LoopMode.PingPong);
+        Tween.MoveLocalX(hand.GameObject, HandSwing, 0.8f).SetEase(EaseType.EaseInOutSine).SetLoop(LoopMode.PingPong);
         controls.handUI = hand.GameObject;
 
         var pauseButton = UiKit.Button(t, "Btn_Pause", "II", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(90, -90), UiKit.Ink.WithAlpha(0.6f), 52f);
         pauseButton.OnClick.AddListener(controls.OpenPauseMenu);
+        pauseButton.GameObject.SetActive(false);
+        var runOnly = canvas.AddComponent<RunOnlyControls>();
+        runOnly.controls = controls;
+        runOnly.pauseButton = pauseButton.GameObject;
 
         var pause = Window(t, "PauseMenu", "PAUSED");
         UiKit.Button(pause.Transform.GetChild(0), "Btn_Resume", "RESUME", new Vector2(0.5f, 0f), new Vector2(440, 130), new Vector2(0, 250), UiKit.Good, 60f)
@@ -45,6 +52,7 @@ public static class ControlsBuilder
 
         var popup = Window(t, "PopUp", "WAIT!");
         controls.popUpText = UiKit.Label(popup.Transform.GetChild(0), "Message", "", Centre, new Vector2(760, 160), new Vector2(0, 40), 48, UiKit.Ink);
+        controls.popUpText.WordWrap = true;
         UiKit.Button(popup.Transform.GetChild(0), "Btn_PopUpOk", "RESTART", new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(-200, 100), UiKit.Bad, 52f)
             .OnClick.AddListener(() => UIHandler._instance?.OnBtnClick("Btn_Retry"));
         UiKit.Button(popup.Transform.GetChild(0), "Btn_PopUpCancel", "CANCEL", new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(200, 100), UiKit.Good, 52f)
@@ -63,6 +71,8 @@ public static class ControlsBuilder
         UiKit.Label(card.Transform, "Title", title, new Vector2(0.5f, 1f), new Vector2(800, 140), new Vector2(0, -100), 80, UiKit.Ink);
         var animator = window.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.UIWindow;
+        // The pause stops the game clock; its windows animate on real time.
+        animator.UseUnscaledTime = true;
         card.GameObject.AddComponent<UIWindowRig>().Animator = animator;
         window.SetActive(false);
         return window;

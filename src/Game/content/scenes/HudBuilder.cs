@@ -15,7 +15,7 @@ public static class HudBuilder
 
     public static readonly string[] PraiseWords = ["Awesome!", "Great!", "Perfect!", "Amazing!", "Super!"];
 
-    public static UIHandler Build(Runtime rt, int progressSegments = 3)
+    public static UIHandler Build(Runtime rt)
     {
         var ui = rt.CreateObject("UI");
         var handler = ui.AddComponent<UIHandler>();
@@ -32,17 +32,13 @@ public static class HudBuilder
         handler.Text_LevelNum.OutlineWidth = 4f;
         handler.Text_LevelNum.OutlineColor = UiKit.Ink;
 
+        // Its segments, one per box, are laid out when the level is set up.
         var bar = UiKit.Image(t, "Progress", Top, new Vector2(560, 44), new Vector2(0, -170), UiKit.Ink.WithAlpha(0.55f), radius: 22f);
-        float segment = (540f - 10f * (progressSegments - 1)) / progressSegments;
-        for (int i = 0; i < progressSegments; i++)
-        {
-            float x = -270f + segment / 2f + i * (segment + 10f);
-            var seg = UiKit.Image(bar.Transform, "Segment" + i, Centre, new Vector2(segment, 28), new Vector2(x, 0), Color.White.WithAlpha(0.35f), radius: 14f);
-            handler.mlist_LvlProgressBars.Add(seg);
-        }
-        handler._iTargets = progressSegments;
         handler.spr_Complete = new Sprite("segment-complete", SpriteShape.RoundedRect);
-        bar.GameObject.AddComponent<ProgressTint>().Complete = handler.spr_Complete;
+        var segments = bar.GameObject.AddComponent<ProgressSegments>();
+        segments.Complete = handler.spr_Complete;
+        segments.Waiting = UiKit.Rounded;
+        handler.m_ProgressBar = segments;
 
         for (int i = 0; i < 3; i++)
         {
@@ -76,13 +72,15 @@ public static class HudBuilder
 
         var skip = UiKit.Image(t, "SkipPopup", Centre, new Vector2(900, 360), new Vector2(0, 200), UiKit.Panel, radius: 50f);
         handler.Text_SkipInfo = UiKit.Label(skip.Transform, "SkipInfo", "", Centre, new Vector2(840, 180), new Vector2(0, 50), 46, UiKit.Ink);
+        handler.Text_SkipInfo.WordWrap = true;
         UiKit.Button(skip.Transform, "Btn_SkipPopupClose", "OK", new Vector2(0.5f, 0f), new Vector2(300, 100), new Vector2(0, 80), UiKit.Good);
         skip.GameObject.SetActive(false);
         handler._gSkipPopup = skip.GameObject;
 
         var help = UiKit.Group(t, "HelpHints");
         var hints = help.AddComponent<HelpHandler>();
-        hints._gTapObj = Hint(help.Transform, "TapHint", "Tap to run!");
+        // The start button says to tap; before the run the hint tells what the run is for.
+        hints._gTapObj = Hint(help.Transform, "TapHint", "Fill each box to get past it");
         hints._gSwipeObj = Hint(help.Transform, "SwipeHint", "Drag left and right to steer");
         hints._gCollectObj = Hint(help.Transform, "CollectHint", "Scoop up the right ones, dodge the rest");
         help.SetActive(false);
@@ -95,11 +93,14 @@ public static class HudBuilder
         return handler;
     }
 
-    /// <summary>A hint line over the lower part of the course, hidden until its turn.</summary>
+    /// <summary>
+    /// A hint line over the lower part of the course, hidden until its turn: below the start
+    /// label and the hand that swings under it (the same anchor, so the gap holds on any window).
+    /// </summary>
     private static GameObject Hint(Transform parent, string name, string text)
     {
-        var panel = UiKit.Image(parent, name, new Vector2(0.5f, 0.22f), new Vector2(900, 110), Vector2.Zero, UiKit.Ink.WithAlpha(0.6f), radius: 50f);
-        UiKit.Label(panel.Transform, "Text", text, Centre, new Vector2(860, 100), Vector2.Zero, 46, Color.White);
+        var panel = UiKit.Image(parent, name, UiKit.StartLine, new Vector2(900, 110), new Vector2(0, -330), UiKit.Ink.WithAlpha(0.6f), radius: 50f);
+        UiKit.Label(panel.Transform, "Text", text, Centre, new Vector2(860, 100), Vector2.Zero, 42, Color.White);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

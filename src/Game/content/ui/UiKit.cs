@@ -12,6 +12,9 @@ public static class UiKit
     public static readonly Color Good = new(0.25f, 0.75f, 0.35f);
     public static readonly Color Bad = new(0.9f, 0.3f, 0.3f);
 
+    /// <summary>Where the start label sits; the start screen's hand and the help hints hang below it.</summary>
+    public static readonly Vector2 StartLine = new(0.5f, 0.3f);
+
     public static readonly Sprite Rounded = new("rounded", SpriteShape.RoundedRect);
     public static readonly Sprite Circle = new("circle", SpriteShape.Circle);
 

@@ -1,0 +1,54 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests;
+
+/// <summary>
+/// The whole game booted headless as the program does, in a data folder of its own, stepped until
+/// the game scene has set up its level (the run not yet started). With the bot it taps to start
+/// and steers like a person; without it the test plays through <see cref="Driver"/>.
+/// </summary>
+public sealed class PlayedGame : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "scoop-game-" + Guid.NewGuid().ToString("N"));
+
+    public PlayedGame(int level = 1, bool bot = false, string? levelJson = null)
+    {
+        string? file = null;
+        if (levelJson is not null)
+        {
+            Directory.CreateDirectory(_data);
+            file = Path.Combine(_data, "level.json");
+            File.WriteAllText(file, levelJson);
+        }
+        Runtime = GameBoot.Create(new GameOptions(1, _data, level, file));
+        Runtime.Log.ToConsole = false;
+        Host = new HeadlessHost(Runtime);
+        Driver = new TestDriver(Host);
+        if (bot) AutoplayBot.Attach(Runtime, f => Host.BeforeFrame += f, Driver.Script);
+        GameBoot.Enter(Runtime);
+        if (!Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 2f))
+            throw new InvalidOperationException("The game scene did not set up its level.");
+        Host.Step(2);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public TestDriver Driver { get; }
+    public GameManager Game => GameManager.Instance!;
+    public PlayerScript Runner => Game.player!;
+    public UIManager Controls => UIManager.Instance!;
+    public UIHandler Hud => UIHandler._instance!;
+    public GameManager.e_GameState State => Game.m_GameState;
+
+    /// <summary>The active, interactable buttons' names.</summary>
+    public List<string> Buttons() => Runtime.FindObjectsOfType<Button>().Where(b => b.IsInteractable).Select(b => b.Name).ToList();
+
+    public void PressEscape() => Driver.PressKey(Key.Escape);
+
+    public void Dispose()
+    {
+        GameBoot.Shutdown(Runtime);
+        Host.Dispose();
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+    }
+}
