@@ -193,7 +193,7 @@ public sealed class RaylibHost : IDisposable
     private bool ScreenshotDue()
     {
         var time = Runtime.Time;
-        if (time.TimeAsDouble >= _options.ScreenshotAt - 1e-6) return true;
+        if ((_options.ScreenshotOnRealTime ? time.UnscaledTimeAsDouble : time.TimeAsDouble) >= _options.ScreenshotAt - 1e-6) return true;
         if (time.UnscaledTimeAsDouble < _options.ScreenshotAt + _options.ScreenshotGraceSeconds) return false;
         Runtime.Log.Warning($"Game time stayed at {time.TimeAsDouble:F2} s; taking the screenshot at {time.UnscaledTimeAsDouble:F2} s of real play.");
         return true;
@@ -202,7 +202,7 @@ public sealed class RaylibHost : IDisposable
     private void TakeScreenshot()
     {
         string path = Path.GetFullPath(_options.ScreenshotPath!);
-        if (SaveScreenshot(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s saved to '{path}'");
+        if (SaveScreenshot(path)) Runtime.Log.Info($"Screenshot of game time {Runtime.Time.TimeAsDouble:F2} s (real {Runtime.Time.UnscaledTimeAsDouble:F2} s) saved to '{path}'");
         else
         {
             Runtime.Log.Error($"Screenshot could not be written to '{path}'.");

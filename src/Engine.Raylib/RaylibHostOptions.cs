@@ -15,6 +15,9 @@ public sealed record RaylibHostOptions
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAt { get; init; } = 1f;
 
+    /// <summary><see cref="ScreenshotAt"/> counts real (unscaled) seconds of play instead of game time.</summary>
+    public bool ScreenshotOnRealTime { get; init; }
+
     /// <summary>A fixed window size (benchmarks); null fits a portrait window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

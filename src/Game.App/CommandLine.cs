@@ -16,6 +16,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public float ScreenshotAt { get; private set; } = 1f;
+    public float? PauseAt { get; private set; }
 
     public static CommandLine Parse(string[] args)
     {
@@ -37,6 +38,7 @@ public sealed class CommandLine
                 case "--data-dir": c.DataDir = Next(); break;
                 case "--screenshot": c.Screenshot = Next(); break;
                 case "--at": c.ScreenshotAt = ParseFloat(a, Next()); break;
+                case "--pause-at": c.PauseAt = ParseFloat(a, Next()); break;
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
         }

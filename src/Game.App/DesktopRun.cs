@@ -15,6 +15,8 @@ public static class DesktopRun
             DataDir = o.DataDir ?? DataPaths.DefaultDataDir(),
             ScreenshotPath = o.Screenshot,
             ScreenshotAt = o.ScreenshotAt,
+            // A pause stops the game clock, so a shot of a paused run is timed on real time.
+            ScreenshotOnRealTime = o.PauseAt is not null,
             Audio = o.Screenshot is null,
         };
         int code;
@@ -22,6 +24,7 @@ public static class DesktopRun
         {
             host.Open();
             if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
+            if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
             if (o.Showcase) GameBoot.EnterShowcase(runtime);
             else GameBoot.Enter(runtime);
             code = host.Run();

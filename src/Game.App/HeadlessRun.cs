@@ -15,6 +15,7 @@ public static class HeadlessRun
         using var host = new HeadlessHost(runtime);
         var driver = new TestDriver(host);
         if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f, driver.Script);
+        if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
         var clock = Stopwatch.StartNew();
         GameBoot.Enter(runtime);
         int frames = o.Frames ?? host.FramesFor(o.Seconds ?? 60f);

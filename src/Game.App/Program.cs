@@ -8,7 +8,7 @@ try
 catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--showcase]");
+    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase]");
     return 2;
 }
 

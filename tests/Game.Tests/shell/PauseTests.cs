@@ -153,6 +153,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void The_pause_at_helper_holds_the_run_for_two_real_seconds_at_its_game_time_and_the_level_is_won()
+    {
+        using var game = new PlayedGame(bot: true);
+        PauseAt.Attach(game.Runtime, 6f, f => game.Host.BeforeFrame += f);
+        var time = game.Runtime.Time;
+        Assert.True(game.Host.RunUntil(() => game.Controls.IsPaused, 20f));
+        double gameAt = time.TimeAsDouble, realAt = time.UnscaledTimeAsDouble;
+        Assert.InRange(gameAt, 6.0, 6.05);
+        game.Host.RunSeconds(0.5f);
+        AssertShown(game, game.Controls.pauseMenu!);
+
+        Assert.True(game.Host.RunUntil(() => !game.Controls.IsPaused, 3f));
+        Assert.Equal(PauseAt.HoldSeconds, time.UnscaledTimeAsDouble - realAt, 0.05);
+        Assert.Equal(gameAt, time.TimeAsDouble, 1e-6);
+        Assert.True(game.Host.RunUntil(() => game.State == GameManager.e_GameState.LC, 90f));
+    }
+
+    [Fact]
     public void Before_the_first_tap_pausing_does_nothing_and_the_tap_still_starts_the_run()
     {
         using var game = new PlayedGame();
