@@ -26,11 +26,10 @@ public sealed class UIManager : Component
     public GameObject? coinCounter;
     public int goldAtStart;
 
-    private bool _paused;
     private float _timeScaleBeforePause = 1f;
 
     /// <summary>The pause menu holds the run.</summary>
-    public bool IsPaused => _paused;
+    public bool IsPaused { get; private set; }
 
     protected override void Awake()
     {
@@ -81,12 +80,12 @@ public sealed class UIManager : Component
     public void OpenPauseMenu()
     {
         var gm = GameManager.Instance;
-        if (pauseMenu is null || pauseMenu.ActiveSelf || _paused) return;
+        if (pauseMenu is null || pauseMenu.ActiveSelf || IsPaused) return;
         if (gm is null || !gm.gameStarted || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
         pauseMenu.SetActive(true);
         pauseMenu.GetComponent<Animator>()?.SetTrigger("In");
         gm.PauseGame();
-        _paused = true;
+        IsPaused = true;
         _timeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
     }
@@ -96,7 +95,7 @@ public sealed class UIManager : Component
         if (pauseMenu is not null) StartCoroutine(DisableWindow(pauseMenu));
         if (popUpMessageWindow is { ActiveSelf: true }) StartCoroutine(DisableWindow(popUpMessageWindow));
         // Only a pause lets go of the runner: before the first tap it stands until the run starts.
-        if (!_paused) return;
+        if (!IsPaused) return;
         EndPause();
         GameManager.Instance?.ResumeGame();
     }
@@ -104,12 +103,12 @@ public sealed class UIManager : Component
     /// <summary>A scene left while paused (restart from the warning) must not leave the clock stopped.</summary>
     protected override void OnDestroy()
     {
-        if (_paused) EndPause();
+        if (IsPaused) EndPause();
     }
 
     private void EndPause()
     {
-        _paused = false;
+        IsPaused = false;
         Time.TimeScale = _timeScaleBeforePause;
     }
 
