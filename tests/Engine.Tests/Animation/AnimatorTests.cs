@@ -135,10 +135,9 @@ public class AnimatorTests
         Assert.True(MathF.Abs(down.Y) < 0.1f, $"hips up axis {down}");
     }
 
-    [Fact]
-    public void WindowRig_MoveInRisesFromOffScreenToItsPlace()
+    /// <summary>A window laid out at (0, 100) on a canvas, moved by the window controller and rig.</summary>
+    private static (GameObject Window, RectTransform Rect, Animator Animator) Window(TestScene scene)
     {
-        using var scene = new TestScene(0.05f);
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var window = scene.Create("Window", canvas.Transform);
         var rect = window.AddComponent<RectTransform>();
@@ -146,6 +145,14 @@ public class AnimatorTests
         var animator = window.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.UIWindow;
         window.AddComponent<UIWindowRig>();
+        return (window, rect, animator);
+    }
+
+    [Fact]
+    public void WindowRig_MoveInRisesFromOffScreenToItsPlace()
+    {
+        using var scene = new TestScene(0.05f);
+        var (window, rect, animator) = Window(scene);
         scene.Step();
         Assert.True(rect.AnchoredPosition.Y < -1000f);
         Assert.Equal(0f, window.GetComponent<CanvasGroup>()!.Alpha);
@@ -163,14 +170,8 @@ public class AnimatorTests
     public void WindowRig_InPopsTheWindowInAndOutAwayInUnderAFifth_OnRealTimeWhilePaused()
     {
         using var scene = new TestScene(0.05f);
-        var canvas = scene.Create("Canvas").AddComponent<Canvas>();
-        var window = scene.Create("Window", canvas.Transform);
-        var rect = window.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(0, 100);
-        var animator = window.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.UIWindow;
+        var (window, rect, animator) = Window(scene);
         animator.UseUnscaledTime = true;
-        window.AddComponent<UIWindowRig>();
         scene.Runtime.Time.TimeScale = 0f;
         scene.Step();
         var group = window.GetComponent<CanvasGroup>()!;
