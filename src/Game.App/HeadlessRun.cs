@@ -27,6 +27,7 @@ public static class HeadlessRun
         foreach (var kv in GameBoot.Report(runtime)) line[kv.Key] = kv.Value;
         line["simSeconds"] = System.Math.Round(runtime.Time.TimeAsDouble, 3);
         line["frames"] = host.Frames;
+        line["stateHash"] = PhysicsWorld.Get(runtime).StateHash().ToString("x16");
         line["wallSeconds"] = System.Math.Round(clock.Elapsed.TotalSeconds, 3);
         Console.Out.WriteLine(JsonSerializer.Serialize(line));
         GameBoot.Shutdown(runtime);
