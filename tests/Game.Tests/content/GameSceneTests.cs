@@ -8,11 +8,11 @@ public sealed class GameSceneTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-scene-" + Guid.NewGuid().ToString("N"));
 
-    public GameSceneTests() => Course.ResetSlots();
+    public GameSceneTests() => GameStatics.Reset();
 
     public void Dispose()
     {
-        Course.ResetSlots();
+        GameStatics.Reset();
         PlayerPrefs.Use(null);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }

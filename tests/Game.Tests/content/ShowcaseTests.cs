@@ -10,6 +10,7 @@ public sealed class ShowcaseTests : IDisposable
 
     public void Dispose()
     {
+        GameStatics.Reset();
         PlayerPrefs.Use(null);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }

@@ -8,6 +8,7 @@ public sealed class GameBootPrefsTests : IDisposable
 
     public void Dispose()
     {
+        GameStatics.Reset();
         PlayerPrefs.Use(null);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }

@@ -123,6 +123,8 @@ public sealed class LevelFlowTests : IDisposable
 
     public void Dispose()
     {
+        GameStatics.Reset();
+        PlayerPrefs.Use(null);
         if (Directory.Exists(_data)) Directory.Delete(_data, true);
     }
 }
