@@ -11,7 +11,9 @@ namespace ScoopRunner.Bench;
 /// <summary>
 /// One 0.02 s physics step of a heap of capsules on a floor: our world (components, filters, transform
 /// write-back, event bookkeeping) against a bare Jitter2 world with the same bodies and settings, stepped
-/// in turn in one run. Sleeping is off in both so the heap keeps working. Last line: ours / bare mean at 200.
+/// in turn in one run. Sleeping is off in both so the heap keeps working. Both use Jitter2's
+/// deterministic solver, as the game does; a second table steps the bare heap with the deterministic
+/// and the regular solver in turn, for what the repeatable order costs. Last line: ours / bare mean at 200.
 /// </summary>
 internal sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -35,6 +37,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
                               $"  |  ratio mean {ratio:F3}x p99 {ours.P99 / bare.P99:F3}x");
             if (count == 200) ratioAt200 = ratio;
         }
+        foreach (int count in new[] { 50, 200, 500 }) CompareSolveModes(count);
         CompareSubsteps(200);
         Console.WriteLine($"{Name}: {ratioAt200:F3} x");
         return 0;
@@ -102,7 +105,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     /// <summary>The same heap in plain Jitter2, with the settings our components give each body.</summary>
     private static World BareWorld(Vector3[] positions, int substeps, int stepsPerFixedStep)
     {
-        var world = new World { SubstepCount = substeps, AllowDeactivation = false };
+        var world = new World { SubstepCount = substeps, AllowDeactivation = false, SolveMode = SolveMode.Deterministic };
         var floor = world.CreateRigidBody();
         floor.Position = new JVector(0, -0.5f, 0);
         floor.MotionType = MotionType.Static;
@@ -117,6 +120,37 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             body.Damping = (0f, angular);
         }
         return world;
+    }
+
+    /// <summary>The bare heap with the deterministic solver against the same heap with the regular one, stepped in turn.</summary>
+    private static void CompareSolveModes(int count)
+    {
+        var positions = HeapPositions(count);
+        using var deterministic = BareWorld(positions, 2, 1);
+        using var regular = BareWorld(positions, 2, 1);
+        regular.SolveMode = SolveMode.Regular;
+        for (int i = 0; i < Warmup; i++)
+        {
+            deterministic.Step(Dt, false);
+            regular.Step(Dt, false);
+        }
+        var deterministicTimes = new double[Measured];
+        var regularTimes = new double[Measured];
+        for (int i = 0; i < Measured; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            deterministic.Step(Dt, false);
+            long t1 = Stopwatch.GetTimestamp();
+            regular.Step(Dt, false);
+            long t2 = Stopwatch.GetTimestamp();
+            deterministicTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            regularTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        }
+        var d = Stats.Of(deterministicTimes);
+        var r = Stats.Of(regularTimes);
+        Console.WriteLine($"{count,4} capsules  Deterministic solver: mean {d.Mean:F3} ms p99 {d.P99:F3} ms" +
+                          $"  |  Regular solver: mean {r.Mean:F3} ms p99 {r.P99:F3} ms" +
+                          $"  |  ratio mean {d.Mean / r.Mean:F3}x p99 {d.P99 / r.P99:F3}x");
     }
 
     /// <summary>Two substeps of 0.01 s inside one step against two separate steps of 0.01 s.</summary>

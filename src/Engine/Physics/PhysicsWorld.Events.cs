@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -36,8 +37,8 @@ public sealed partial class PhysicsWorld
 
     private static readonly Comparison<ColliderPair> CandidateOrder = static (x, y) => x.Key.CompareTo(y.Key);
 
-    private static readonly IComparer<PhysicsEvent> EventOrder = Comparer<PhysicsEvent>.Create(static (x, y) =>
-        x.Kind != y.Kind ? x.Kind.CompareTo(y.Kind) : x.Key.CompareTo(y.Key));
+    private static readonly Comparison<PhysicsEvent> EventOrder = static (x, y) =>
+        x.Kind != y.Kind ? (int)x.Kind - (int)y.Kind : x.Key.CompareTo(y.Key);
 
     private sealed class TriggerPair
     {
@@ -285,7 +286,7 @@ public sealed partial class PhysicsWorld
             for (int start = 0; start < _events.Count;)
             {
                 int end = _events.Count;
-                _events.Sort(start, end - start, EventOrder);
+                CollectionsMarshal.AsSpan(_events)[start..end].Sort(EventOrder);
                 for (int i = start; i < end; i++) Deliver(_events[i]);
                 start = end;
             }

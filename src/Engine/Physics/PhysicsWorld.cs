@@ -78,16 +78,6 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
         }
     }
 
-    /// <summary>
-    /// Contacts and constraints are solved in a repeatable order (the default), so a run gives the
-    /// same result in every process; off is Jitter2's faster order, which follows its pair table.
-    /// </summary>
-    public bool DeterministicSolver
-    {
-        get => _world.SolveMode == SolveMode.Deterministic;
-        set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
-    }
-
     /// <summary>Resting islands of bodies go to sleep (and wake as a unit when touched).</summary>
     public bool AllowSleeping
     {
