@@ -20,6 +20,7 @@ public sealed class FreshProcessRuns
 
     public FreshProcessRuns()
     {
+        RecordedAndReplayed = RecordThenReplay();
         foreach (var row in Table)
         {
             var (level, seed, seconds) = ((int)row[0], (int)row[1], (float)row[2]);
@@ -29,6 +30,24 @@ public sealed class FreshProcessRuns
     }
 
     public Task<Dictionary<string, JsonElement>[]> Of(int level, int seed, float seconds) => _runs[(level, seed, seconds)];
+
+    /// <summary>The lines of an autoplay run of level 5 that records itself, and of its replay in another process.</summary>
+    public Task<Dictionary<string, JsonElement>[]> RecordedAndReplayed { get; }
+
+    private static async Task<Dictionary<string, JsonElement>[]> RecordThenReplay()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "scoop-recording-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var recorded = await BuiltApp.RunHeadless("--headless", "--autoplay", "--level", "5", "--seed", "2", "--record", file);
+            var replayed = await BuiltApp.RunHeadless("--headless", "--replay", file);
+            return [recorded, replayed];
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
 
 [Collection(nameof(FreshProcessTests))]
@@ -41,6 +60,14 @@ public sealed class FreshProcessTests(FreshProcessRuns runs) : IClassFixture<Fre
         var lines = await runs.Of(level, seed, seconds);
         Assert.Equal(level, lines[0]["level"].GetInt32());
         Assert.Equal(16, lines[0]["stateHash"].GetString()!.Length);
+        Assert.Equal(BuiltApp.Comparable(lines[0]), BuiltApp.Comparable(lines[1]));
+    }
+
+    [Fact]
+    public async Task ARecordedRun_ReplayedInAnotherProcess_PrintsTheSameLine()
+    {
+        var lines = await runs.RecordedAndReplayed;
+        Assert.Equal("complete", lines[0]["outcome"].GetString());
         Assert.Equal(BuiltApp.Comparable(lines[0]), BuiltApp.Comparable(lines[1]));
     }
 }
