@@ -11,14 +11,9 @@ namespace ScoopRunner.Game.Tests.Core;
 /// </summary>
 public sealed class GameStaticsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-statics-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _folder = new("statics");
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Reset_PutsEveryMutableStaticBackToItsFreshProcessValue()
@@ -28,7 +23,7 @@ public sealed class GameStaticsTests : IDisposable
         var fresh = FreshProcessValues(fields);
 
         // A game in play fills the instance slots; every other field gets a value of its own.
-        var rt = GameBoot.Create(new GameOptions(1, _folder, 3));
+        var rt = GameBoot.Create(new GameOptions(1, _folder.Path, 3));
         rt.Log.ToConsole = false;
         using (var host = new HeadlessHost(rt))
         {

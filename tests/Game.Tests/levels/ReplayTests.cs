@@ -5,14 +5,9 @@ namespace ScoopRunner.Game.Tests.Levels;
 /// <summary>A recorded run played back without its bot is the same run: what it counted and where every body is.</summary>
 public sealed class ReplayTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "scoop-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _data = new("replay");
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
-    }
+    public void Dispose() => _data.Dispose();
 
     private static string Outcome(Runtime rt, long frames) =>
         string.Join(",", RunReport.Of(rt).Select(kv => $"{kv.Key}={kv.Value}")) + $",frames={frames},state={PhysicsWorld.Get(rt).StateHash():x16}";
@@ -21,7 +16,7 @@ public sealed class ReplayTests : IDisposable
     public void AnAutoplayRun_ReplayedWithoutTheBot_EndsTheSame()
     {
         string recordedOutcome;
-        var rt = GameBoot.Create(new GameOptions(4, Path.Combine(_data, "recorded"), 1));
+        var rt = GameBoot.Create(new GameOptions(4, _data.File("recorded"), 1));
         rt.Log.ToConsole = false;
         var recorder = InputRecorder.Attach(rt, ["--level", "1"]);
         using (var host = new HeadlessHost(rt))
@@ -33,11 +28,11 @@ public sealed class ReplayTests : IDisposable
             recordedOutcome = Outcome(rt, host.Frames);
             GameBoot.Shutdown(rt);
         }
-        string file = Path.Combine(_data, "run.json");
+        string file = _data.File("run.json");
         recorder.Recording.Save(file);
 
         var recording = InputRecording.Load(file);
-        var replay = GameBoot.Create(new GameOptions(recording.Seed, Path.Combine(_data, "replayed"), 1, Preferences: recording.StartingPreferences()));
+        var replay = GameBoot.Create(new GameOptions(recording.Seed, _data.File("replayed"), 1, Preferences: recording.StartingPreferences()));
         replay.Log.ToConsole = false;
         InputReplay.Attach(replay, recording);
         using (var host = new HeadlessHost(replay))

@@ -8,11 +8,9 @@ namespace ScoopRunner.Game.Tests.Levels;
 /// </summary>
 public class ShippedLevelPlayTests : IDisposable
 {
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        PlayerPrefs.Use(null);
-    }
+    private readonly GameFolder _data = new("play");
+
+    public void Dispose() => _data.Dispose();
 
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
@@ -23,11 +21,10 @@ public class ShippedLevelPlayTests : IDisposable
     }
 
     /// <summary>Null when the bot won the level, else what went wrong.</summary>
-    private static string? Play(string name)
+    private string? Play(string name)
     {
         int number = int.Parse(name["Level_".Length..]);
-        string data = Path.Combine(Path.GetTempPath(), "scoop-play-" + Guid.NewGuid().ToString("N"));
-        var rt = GameBoot.Create(new GameOptions(DataDir: data, Level: number));
+        var rt = GameBoot.Create(new GameOptions(DataDir: _data.Path, Level: number));
         rt.Log.ToConsole = false;
         using (var host = new HeadlessHost(rt))
         {
@@ -42,7 +39,6 @@ public class ShippedLevelPlayTests : IDisposable
                 : level.mlist_TotalBoxes.Any(b => !b.IsOpened) ? "completed with a box unopened"
                 : null;
             GameBoot.Shutdown(rt);
-            Directory.Delete(data, true);
             return failure;
         }
     }
