@@ -122,32 +122,14 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         return world;
     }
 
-    /// <summary>The bare heap with the deterministic solver against the same heap with the regular one, stepped in turn.</summary>
+    /// <summary>The bare heap with the deterministic solver against the same heap with the regular one.</summary>
     private static void CompareSolveModes(int count)
     {
         var positions = HeapPositions(count);
         using var deterministic = BareWorld(positions, 2, 1);
         using var regular = BareWorld(positions, 2, 1);
         regular.SolveMode = SolveMode.Regular;
-        for (int i = 0; i < Warmup; i++)
-        {
-            deterministic.Step(Dt, false);
-            regular.Step(Dt, false);
-        }
-        var deterministicTimes = new double[Measured];
-        var regularTimes = new double[Measured];
-        for (int i = 0; i < Measured; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            deterministic.Step(Dt, false);
-            long t1 = Stopwatch.GetTimestamp();
-            regular.Step(Dt, false);
-            long t2 = Stopwatch.GetTimestamp();
-            deterministicTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            regularTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-        }
-        var d = Stats.Of(deterministicTimes);
-        var r = Stats.Of(regularTimes);
+        var (d, r) = InTurn(() => deterministic.Step(Dt, false), () => regular.Step(Dt, false));
         Console.WriteLine($"{count,4} capsules  Deterministic solver: mean {d.Mean:F3} ms p99 {d.P99:F3} ms" +
                           $"  |  Regular solver: mean {r.Mean:F3} ms p99 {r.P99:F3} ms" +
                           $"  |  ratio mean {d.Mean / r.Mean:F3}x p99 {d.P99 / r.P99:F3}x");
@@ -159,30 +141,37 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var positions = HeapPositions(count);
         using var sub = BareWorld(positions, 2, 1);
         using var split = BareWorld(positions, 1, 2);
-        for (int i = 0; i < Warmup; i++)
+        var (a, b) = InTurn(() => sub.Step(Dt, false), () =>
         {
-            sub.Step(Dt, false);
             split.Step(Dt / 2, false);
             split.Step(Dt / 2, false);
-        }
-        var subTimes = new double[Measured];
-        var splitTimes = new double[Measured];
-        for (int i = 0; i < Measured; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            sub.Step(Dt, false);
-            long t1 = Stopwatch.GetTimestamp();
-            split.Step(Dt / 2, false);
-            split.Step(Dt / 2, false);
-            long t2 = Stopwatch.GetTimestamp();
-            subTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            splitTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-        }
-        var a = Stats.Of(subTimes);
-        var b = Stats.Of(splitTimes);
+        });
         Console.WriteLine($"{count,4} capsules  2 substeps x 0.01 s: mean {a.Mean:F3} ms p99 {a.P99:F3} ms" +
                           $"  |  2 steps x 0.01 s: mean {b.Mean:F3} ms p99 {b.P99:F3} ms" +
                           $"  |  heap top {Top(sub):F3} vs {Top(split):F3}");
+    }
+
+    /// <summary>Warms up, then times two ways of stepping, one after the other in every round.</summary>
+    private static (Stats First, Stats Second) InTurn(Action first, Action second)
+    {
+        for (int i = 0; i < Warmup; i++)
+        {
+            first();
+            second();
+        }
+        var firstTimes = new double[Measured];
+        var secondTimes = new double[Measured];
+        for (int i = 0; i < Measured; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            first();
+            long t1 = Stopwatch.GetTimestamp();
+            second();
+            long t2 = Stopwatch.GetTimestamp();
+            firstTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            secondTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        }
+        return (Stats.Of(firstTimes), Stats.Of(secondTimes));
     }
 
     private static float Top(World world)
