@@ -11,7 +11,9 @@ namespace ScoopRunner.Bench;
 /// <summary>
 /// One 0.02 s physics step of a heap of capsules on a floor: our world (components, filters, transform
 /// write-back, event bookkeeping) against a bare Jitter2 world with the same bodies and settings, stepped
-/// in turn in one run. Sleeping is off in both so the heap keeps working. Last line: ours / bare mean at 200.
+/// in turn in one run. Sleeping is off in both so the heap keeps working. Both use Jitter2's
+/// deterministic solver, as the game does; a second table steps the bare heap with the deterministic
+/// and the regular solver in turn, for what the repeatable order costs. Last line: ours / bare mean at 200.
 /// </summary>
 internal sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -35,6 +37,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
                               $"  |  ratio mean {ratio:F3}x p99 {ours.P99 / bare.P99:F3}x");
             if (count == 200) ratioAt200 = ratio;
         }
+        foreach (int count in new[] { 50, 200, 500 }) CompareSolveModes(count);
         CompareSubsteps(200);
         Console.WriteLine($"{Name}: {ratioAt200:F3} x");
         return 0;
@@ -102,7 +105,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     /// <summary>The same heap in plain Jitter2, with the settings our components give each body.</summary>
     private static World BareWorld(Vector3[] positions, int substeps, int stepsPerFixedStep)
     {
-        var world = new World { SubstepCount = substeps, AllowDeactivation = false };
+        var world = new World { SubstepCount = substeps, AllowDeactivation = false, SolveMode = SolveMode.Deterministic };
         var floor = world.CreateRigidBody();
         floor.Position = new JVector(0, -0.5f, 0);
         floor.MotionType = MotionType.Static;
@@ -119,36 +122,56 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         return world;
     }
 
+    /// <summary>The bare heap with the deterministic solver against the same heap with the regular one.</summary>
+    private static void CompareSolveModes(int count)
+    {
+        var positions = HeapPositions(count);
+        using var deterministic = BareWorld(positions, 2, 1);
+        using var regular = BareWorld(positions, 2, 1);
+        regular.SolveMode = SolveMode.Regular;
+        var (d, r) = InTurn(() => deterministic.Step(Dt, false), () => regular.Step(Dt, false));
+        Console.WriteLine($"{count,4} capsules  Deterministic solver: mean {d.Mean:F3} ms p99 {d.P99:F3} ms" +
+                          $"  |  Regular solver: mean {r.Mean:F3} ms p99 {r.P99:F3} ms" +
+                          $"  |  ratio mean {d.Mean / r.Mean:F3}x p99 {d.P99 / r.P99:F3}x");
+    }
+
     /// <summary>Two substeps of 0.01 s inside one step against two separate steps of 0.01 s.</summary>
     private static void CompareSubsteps(int count)
     {
         var positions = HeapPositions(count);
         using var sub = BareWorld(positions, 2, 1);
         using var split = BareWorld(positions, 1, 2);
-        for (int i = 0; i < Warmup; i++)
+        var (a, b) = InTurn(() => sub.Step(Dt, false), () =>
         {
-            sub.Step(Dt, false);
             split.Step(Dt / 2, false);
             split.Step(Dt / 2, false);
-        }
-        var subTimes = new double[Measured];
-        var splitTimes = new double[Measured];
-        for (int i = 0; i < Measured; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            sub.Step(Dt, false);
-            long t1 = Stopwatch.GetTimestamp();
-            split.Step(Dt / 2, false);
-            split.Step(Dt / 2, false);
-            long t2 = Stopwatch.GetTimestamp();
-            subTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            splitTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-        }
-        var a = Stats.Of(subTimes);
-        var b = Stats.Of(splitTimes);
+        });
         Console.WriteLine($"{count,4} capsules  2 substeps x 0.01 s: mean {a.Mean:F3} ms p99 {a.P99:F3} ms" +
                           $"  |  2 steps x 0.01 s: mean {b.Mean:F3} ms p99 {b.P99:F3} ms" +
                           $"  |  heap top {Top(sub):F3} vs {Top(split):F3}");
+    }
+
+    /// <summary>Warms up, then times two ways of stepping, one after the other in every round.</summary>
+    private static (Stats First, Stats Second) InTurn(Action first, Action second)
+    {
+        for (int i = 0; i < Warmup; i++)
+        {
+            first();
+            second();
+        }
+        var firstTimes = new double[Measured];
+        var secondTimes = new double[Measured];
+        for (int i = 0; i < Measured; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            first();
+            long t1 = Stopwatch.GetTimestamp();
+            second();
+            long t2 = Stopwatch.GetTimestamp();
+            firstTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            secondTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        }
+        return (Stats.Of(firstTimes), Stats.Of(secondTimes));
     }
 
     private static float Top(World world)

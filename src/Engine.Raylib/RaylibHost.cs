@@ -126,6 +126,8 @@ public sealed class RaylibHost : IDisposable
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
             LastTickMilliseconds = _clock.Elapsed.TotalMilliseconds - before;
+            // A replay may have set another recorded screen size for this frame.
+            if (_options.ScreenFromRuntime) FitScreen();
         }
 
         _audio?.Update(paused);
@@ -173,6 +175,13 @@ public sealed class RaylibHost : IDisposable
     private void FitScreen()
     {
         var screen = _screen!;
+        if (_options.ScreenFromRuntime)
+        {
+            var size = (Runtime.Screen.Width, Runtime.Screen.Height);
+            float aspect = size.Width / (float)size.Height;
+            screen.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetScreenWidth(), RL.GetScreenHeight(), aspect, aspect, size);
+            return;
+        }
         screen.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetScreenWidth(), RL.GetScreenHeight(), _options.MinAspect, _options.MaxAspect);
         Runtime.Screen.Width = screen.Width;
         Runtime.Screen.Height = screen.Height;

@@ -35,6 +35,12 @@ public sealed record RaylibHostOptions
     public float MinAspect { get; init; } = 9f / 21f;
     public float MaxAspect { get; init; } = 3f / 4f;
 
+    /// <summary>
+    /// The game's picture keeps the size of the runtime's screen (which a replay sets as it was
+    /// recorded), scaled into the window, instead of following the window.
+    /// </summary>
+    public bool ScreenFromRuntime { get; init; }
+
     /// <summary>Longest frame handed to the game; a stall (window dragged, debugger) never turns into a jump.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 

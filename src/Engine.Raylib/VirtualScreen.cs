@@ -17,19 +17,24 @@ internal sealed class VirtualScreen : IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>Follows the window; returns true when the texture was remade.</summary>
-    public bool Fit(int renderWidth, int renderHeight, int screenWidth, int screenHeight, float minAspect, float maxAspect)
+    /// <summary>
+    /// Follows the window; returns true when the texture was remade. With <paramref name="size"/>
+    /// the picture has that many pixels, whatever its area of the window.
+    /// </summary>
+    public bool Fit(int renderWidth, int renderHeight, int screenWidth, int screenHeight, float minAspect, float maxAspect,
+        (int Width, int Height)? size = null)
     {
         _area = Letterbox.Fit(renderWidth, renderHeight, minAspect, maxAspect);
         _renderPerScreen = screenWidth > 0 && screenHeight > 0
             ? new Vector2(renderWidth / (float)screenWidth, renderHeight / (float)screenHeight)
             : Vector2.One;
-        if (_area.Width == Width && _area.Height == Height && _target.Id != 0) return false;
+        var (width, height) = size ?? (_area.Width, _area.Height);
+        if (width == Width && height == Height && _target.Id != 0) return false;
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-        _target = RL.LoadRenderTexture(_area.Width, _area.Height);
+        _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Width = _area.Width;
-        Height = _area.Height;
+        Width = width;
+        Height = height;
         return true;
     }
 

@@ -1,15 +1,19 @@
+using System.Diagnostics;
 using ScoopRunner.Engine;
 using ScoopRunner.Engine.Raylib;
 using ScoopRunner.Game;
 
 namespace ScoopRunner.App;
 
-/// <summary>Plays the game in a window (or shows the showcase); with --screenshot saves one frame and exits.</summary>
+/// <summary>
+/// Plays the game in a window (or shows the showcase); with --screenshot saves one frame and exits.
+/// A recorded or replayed run ends with the same JSON line as a headless one.
+/// </summary>
 public static class DesktopRun
 {
-    public static int Run(CommandLine o)
+    public static int Run(CommandLine o, InputRecording? replay)
     {
-        var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay));
+        var runtime = Session.Boot(o, replay);
         var options = new RaylibHostOptions
         {
             DataDir = o.DataDir ?? DataPaths.DefaultDataDir(),
@@ -18,8 +22,11 @@ public static class DesktopRun
             // A pause stops the game clock, so a shot of a paused run is timed on real time.
             ScreenshotOnRealTime = o.PauseAt is not null,
             Audio = o.Screenshot is null,
+            ScreenFromRuntime = replay is not null,
         };
         int code;
+        long frames;
+        var clock = Stopwatch.StartNew();
         using (var host = new RaylibHost(runtime, options))
         {
             host.Open();
@@ -28,7 +35,10 @@ public static class DesktopRun
             if (o.Showcase) GameBoot.EnterShowcase(runtime);
             else GameBoot.Enter(runtime);
             code = host.Run();
+            frames = runtime.Time.FrameCount;
         }
+        if (o.RecordPath is not null || replay is not null) Console.Out.WriteLine(Session.Line(runtime, frames, clock.Elapsed.TotalSeconds));
+        if (!Session.SaveRecording(runtime, o)) code = 1;
         GameBoot.Shutdown(runtime);
         runtime.Dispose();
         return code;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using ScoopRunner.Engine;
 using ScoopRunner.Game;
 
@@ -8,9 +7,9 @@ namespace ScoopRunner.App;
 /// <summary>Plays the game with no window and prints one JSON line about the run.</summary>
 public static class HeadlessRun
 {
-    public static int Run(CommandLine o)
+    public static int Run(CommandLine o, InputRecording? replay)
     {
-        var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay));
+        var runtime = Session.Boot(o, replay);
         runtime.Log.Verbose = false;
         using var host = new HeadlessHost(runtime);
         var driver = new TestDriver(host);
@@ -18,19 +17,15 @@ public static class HeadlessRun
         if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
         var clock = Stopwatch.StartNew();
         GameBoot.Enter(runtime);
-        int frames = o.Frames ?? host.FramesFor(o.Seconds ?? 60f);
-        if (o.Autoplay && o.Frames is null && o.Seconds is null)
+        if (replay is not null) host.Step(checked((int)replay.Frames));
+        else if (o.Autoplay && o.Frames is null && o.Seconds is null)
             host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF }, 180f);
-        else host.Step(frames);
+        else host.Step(o.Frames ?? host.FramesFor(o.Seconds ?? 60f));
         clock.Stop();
 
-        var line = new Dictionary<string, object?>();
-        foreach (var kv in GameBoot.Report(runtime)) line[kv.Key] = kv.Value;
-        line["simSeconds"] = System.Math.Round(runtime.Time.TimeAsDouble, 3);
-        line["frames"] = host.Frames;
-        line["wallSeconds"] = System.Math.Round(clock.Elapsed.TotalSeconds, 3);
-        Console.Out.WriteLine(JsonSerializer.Serialize(line));
+        Console.Out.WriteLine(Session.Line(runtime, host.Frames, clock.Elapsed.TotalSeconds));
+        bool saved = Session.SaveRecording(runtime, o);
         GameBoot.Shutdown(runtime);
-        return 0;
+        return saved ? 0 : 1;
     }
 }

@@ -1,4 +1,5 @@
 using ScoopRunner.App;
+using ScoopRunner.Engine;
 
 CommandLine options;
 try
@@ -8,8 +9,23 @@ try
 catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase]");
+    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase] [--record FILE] [--replay FILE]");
     return 2;
 }
 
-return options.Headless ? HeadlessRun.Run(options) : DesktopRun.Run(options);
+InputRecording? replay = null;
+if (options.ReplayPath is string path)
+{
+    try
+    {
+        replay = InputRecording.Load(path);
+        options = options.ForReplay(replay);
+    }
+    catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+    {
+        Console.Error.WriteLine($"'{path}' cannot be replayed: {ex.Message.TrimEnd('.')}.");
+        return 2;
+    }
+}
+
+return options.Headless ? HeadlessRun.Run(options, replay) : DesktopRun.Run(options, replay);

@@ -14,7 +14,7 @@ public sealed class Course : IDisposable
 
     public Course(Vector3 start = default)
     {
-        ResetSlots();
+        GameStatics.Reset();
         PlayerPrefs.Use(Prefs);
         Runtime = new Runtime(seed: 7, new Log(toConsole: false));
         PresentationServices.AddTo(Runtime);
@@ -53,20 +53,6 @@ public sealed class Course : IDisposable
     public Vector3 RunnerPosition => Runner.Transform.Position;
     public float Time => Runtime.Time.Time;
 
-    /// <summary>The shared component slots the game reads; a runtime of an earlier test must not answer here.</summary>
-    public static void ResetSlots()
-    {
-        GameManager.Instance = null;
-        SmoothFollow._instance = null;
-        UIHandler._instance = null;
-        UIManager.Instance = null;
-        LevelInfo._instance = null;
-        PickerCheck._instance = null;
-        DisplayTarget._instance = null;
-        HelpHandler._instance = null;
-        SoundManager._instance = null;
-    }
-
     /// <summary>A course marker across the road, read by the runner's ray by its tag.</summary>
     public GameObject Marker(string tag, float z, Transform? parent = null, float x = 0f) =>
         CourseKit.Marker(parent ?? Root.Transform, tag, tag, new Vector3(x, 0f, z));
@@ -100,7 +86,7 @@ public sealed class Course : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetSlots();
+        GameStatics.Reset();
         PlayerPrefs.Use(null);
     }
 }

@@ -45,6 +45,12 @@ public sealed partial class Runtime : IDisposable
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Writes down the input of every frame, when a host records the run.</summary>
+    public InputRecorder? Recorder { get; internal set; }
+
+    /// <summary>Puts a recording's input in place of the host's, when a host replays a run.</summary>
+    public InputReplay? Replay { get; internal set; }
+
     /// <summary>Set by a component or the host to end the program after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -326,6 +332,8 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Tick(float frameSeconds)
     {
+        if (Replay is not null) frameSeconds = Replay.Apply(frameSeconds);
+        Recorder?.Capture(frameSeconds);
         Time.BeginFrame(frameSeconds);
         Input.BeginFrame(frameSeconds);
         RunPendingStarts();

@@ -51,6 +51,13 @@ public sealed class InputState
         _rawStick = Vector2.Zero;
     }
 
+    // What the host fed, for recordings.
+    internal ReadOnlySpan<bool> RawKeys => _rawKeys;
+    internal ReadOnlySpan<bool> RawPad => _rawPad;
+    internal Vector2 RawPointer => _rawPointer;
+    internal bool RawPointerHeld => _rawPointerHeld;
+    internal Vector2 RawStick => _rawStick;
+
     internal void BeginFrame(float unscaledDelta)
     {
         Array.Copy(_keys, _prevKeys, KeyCount);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -11,6 +12,8 @@ namespace ScoopRunner.Engine;
 /// Pairs that went to sleep together keep their state: Jitter2 skips sleeping pairs, and a skipped
 /// pair is not a parted one. A collider that is disabled, deactivated or destroyed ends its pairs
 /// at once; the exits go only to the other side, whose object still runs.
+/// Jitter2 reports pairs in the order of its pair table, which differs from one process to the
+/// next; so every pair is kept with its lower id first and events go out sorted by kind and pair.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -26,7 +29,16 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> _events = new();
     private bool _dispatching;
 
-    internal readonly record struct ColliderPair(Collider A, Collider B);
+    /// <summary>A trigger candidate, lower collider id first.</summary>
+    internal readonly record struct ColliderPair(Collider A, Collider B)
+    {
+        public long Key => PairKey(A.Id, B.Id);
+    }
+
+    private static readonly Comparison<ColliderPair> CandidateOrder = static (x, y) => x.Key.CompareTo(y.Key);
+
+    private static readonly Comparison<PhysicsEvent> EventOrder = static (x, y) =>
+        x.Kind != y.Kind ? (int)x.Kind - (int)y.Kind : x.Key.CompareTo(y.Key);
 
     private sealed class TriggerPair
     {
@@ -51,7 +63,8 @@ public sealed partial class PhysicsWorld
 
     private enum EventKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
 
-    private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, bool ToA, bool ToB,
+    /// <summary>Key is the collider pair's for triggers, the body pair's for contacts.</summary>
+    private readonly record struct PhysicsEvent(EventKind Kind, long Key, Collider A, Collider B, bool ToA, bool ToB,
         Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
     // Contacts -------------------------------------------------------------------
@@ -79,7 +92,11 @@ public sealed partial class PhysicsWorld
             pair.Touching = false;
             _contacts.Add(key, pair);
         }
-        else if (pair.Stamp == Stamp) return;
+        else if (pair.Stamp == Stamp && (pair.Touching || !Precedes(ca, cb, pair.ColliderA, pair.ColliderB)))
+        {
+            // Bodies that touch through several shape pairs speak through their lowest collider ids.
+            return;
+        }
         pair.Stamp = Stamp;
         if (pair.Touching) return;
         pair.ColliderA = ca;
@@ -88,6 +105,9 @@ public sealed partial class PhysicsWorld
         pair.Normal = n;
         pair.RelativeVelocity = bb.Velocity - ba.Velocity;
     }
+
+    private static bool Precedes(Collider a, Collider b, Collider thanA, Collider thanB) =>
+        a.Id != thanA.Id ? a.Id < thanA.Id : b.Id < thanB.Id;
 
     private void UpdateContacts()
     {
@@ -164,6 +184,7 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggers()
     {
+        _triggerCandidates.Sort(CandidateOrder);
         for (int i = 0; i < _triggerCandidates.Count; i++)
         {
             var (a, b) = _triggerCandidates[i];
@@ -246,19 +267,29 @@ public sealed partial class PhysicsWorld
     // Delivery -----------------------------------------------------------------------
 
     private void Enqueue(EventKind kind, Collider a, Collider b, bool toA, bool toB) =>
-        _events.Add(new PhysicsEvent(kind, a, b, toA, toB, default, default, default));
+        _events.Add(new PhysicsEvent(kind, PairKey(a.Id, b.Id), a, b, toA, toB, default, default, default));
 
     private void Enqueue(EventKind kind, ContactPair p, bool toA, bool toB) =>
-        _events.Add(new PhysicsEvent(kind, p.ColliderA, p.ColliderB, toA, toB, p.Point, p.Normal, p.RelativeVelocity));
+        _events.Add(new PhysicsEvent(kind, PairKey(p.A.Id, p.B.Id), p.ColliderA, p.ColliderB, toA, toB,
+            p.Point, p.Normal, p.RelativeVelocity));
 
-    /// <summary>Delivers queued events; handlers that disable colliders add their exits to the same run.</summary>
+    /// <summary>
+    /// Delivers queued events, sorted; handlers that disable colliders add their exits to the same
+    /// run, as a further batch sorted in its turn.
+    /// </summary>
     private void Dispatch()
     {
         if (_dispatching || _events.Count == 0) return;
         _dispatching = true;
         try
         {
-            for (int i = 0; i < _events.Count; i++) Deliver(_events[i]);
+            for (int start = 0; start < _events.Count;)
+            {
+                int end = _events.Count;
+                CollectionsMarshal.AsSpan(_events)[start..end].Sort(EventOrder);
+                for (int i = start; i < end; i++) Deliver(_events[i]);
+                start = end;
+            }
         }
         finally
         {

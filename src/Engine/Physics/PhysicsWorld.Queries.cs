@@ -5,12 +5,20 @@ using Jitter2.LinearMath;
 
 namespace ScoopRunner.Engine;
 
-/// <summary>Ray casts and overlap queries. Triggers are hit unless asked not to (course markers are triggers).</summary>
+/// <summary>
+/// Ray casts and overlap queries. Triggers are hit unless asked not to (course markers are triggers).
+/// Jitter2's tree takes a different shape in every process (it widens boxes by a random amount),
+/// so ties and result order are settled by collider id, never by the order the tree gives.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private const float LongestRay = 1e6f;
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private Collider? _rayBest;
+    private float _rayBestLambda;
+    private JVector _rayBestNormal;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private int _queryMask;
     private bool _queryTriggers;
@@ -24,12 +32,28 @@ public sealed partial class PhysicsWorld
         Sync();
         _queryMask = layerMask;
         _queryTriggers = queryTriggers;
-        if (!_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null,
-                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)) return false;
-        var c = ColliderOf(proxy);
+        _rayBest = null;
+        // The post filter keeps the nearest hit itself and turns every hit down, so the tree is
+        // walked along the whole ray and a tie goes to the lower id.
+        _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPost, out _, out _, out _);
+        var c = _rayBest;
+        _rayBest = null;
         if (c is null) return false;
-        hit = new RaycastHit(c, origin + direction * lambda, normal.ToN(), lambda);
+        hit = new RaycastHit(c, origin + direction * _rayBestLambda, _rayBestNormal.ToN(), _rayBestLambda);
         return true;
+    }
+
+    private bool RayPost(DynamicTree.RayCastResult result)
+    {
+        var c = ColliderOf(result.Entity);
+        if (c is null) return false;
+        if (_rayBest is null || result.Lambda < _rayBestLambda || (result.Lambda == _rayBestLambda && c.Id < _rayBest.Id))
+        {
+            _rayBest = c;
+            _rayBestLambda = result.Lambda;
+            _rayBestNormal = result.Normal;
+        }
+        return false;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
@@ -54,7 +78,7 @@ public sealed partial class PhysicsWorld
             results.Add(new RaycastHit(ColliderOf(shape)!, origin + direction * lambda, normal.ToN(), lambda));
         }
         _candidates.Clear();
-        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        results.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
         return results.Count;
     }
 
@@ -104,6 +128,7 @@ public sealed partial class PhysicsWorld
             if (!results.Contains(c)) results.Add(c);
         }
         _candidates.Clear();
+        results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         return results.Count;
     }
 

@@ -12,6 +12,8 @@ namespace ScoopRunner.Engine;
 /// physics-step benchmark gives 1.8 ms against 2.6 ms for a heap of 200 capsules, with the heap
 /// just as steady, because collision detection runs once per step instead of twice.
 /// Steps run on one thread: our filters record into plain lists, and a run must replay the same.
+/// Jitter2 keeps its pairs in a table hashed per process, so the solver runs in its deterministic
+/// mode and our events go out in the order of our own ids, never in the order Jitter2 met them.
 /// Game code talks to the components and to this service only; Jitter2 types stay in this folder.
 /// </summary>
 public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
@@ -38,11 +40,12 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
     public PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World { SubstepCount = 2 };
+        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         var filter = new PhysicsFilter(this);
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
         _rayPre = RayPre;
+        _rayPost = RayPost;
     }
 
     /// <summary>The runtime's physics world, made on first use.</summary>
@@ -134,7 +137,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
         if (a.HasIgnores && b.HasIgnores && _ignoredPairs.Contains(PairKey(a.Id, b.Id))) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
-            _triggerCandidates.Add(new ColliderPair(a, b));
+            _triggerCandidates.Add(a.Id < b.Id ? new ColliderPair(a, b) : new ColliderPair(b, a));
             return false;
         }
         return true;
@@ -225,6 +228,44 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
         {
             WritingTransforms = false;
         }
+    }
+
+    /// <summary>
+    /// A 64-bit FNV-1a hash of every body's id, position, orientation and velocities, bit for bit,
+    /// in id order: two runs with the same hash are in the same physical state.
+    /// </summary>
+    public ulong StateHash()
+    {
+        var bodies = new List<PhysicsBody>();
+        foreach (RigidBody body in _world.RigidBodies)
+            if (body.Tag is PhysicsBody pb) bodies.Add(pb);
+        bodies.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+        ulong hash = 14695981039346656037UL;
+        foreach (var pb in bodies)
+        {
+            RigidBody b = pb.Body;
+            hash = Fnv(hash, (uint)pb.Id);
+            hash = Fnv(hash, b.Position);
+            JQuaternion q = b.Orientation;
+            hash = Fnv(Fnv(Fnv(Fnv(hash, q.X), q.Y), q.Z), q.W);
+            hash = Fnv(hash, b.Velocity);
+            hash = Fnv(hash, b.AngularVelocity);
+        }
+        return hash;
+    }
+
+    private static ulong Fnv(ulong hash, in JVector v) => Fnv(Fnv(Fnv(hash, v.X), v.Y), v.Z);
+
+    private static ulong Fnv(ulong hash, float value) => Fnv(hash, BitConverter.SingleToUInt32Bits(value));
+
+    private static ulong Fnv(ulong hash, uint value)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            hash ^= (value >> (8 * i)) & 0xFF;
+            hash *= 1099511628211UL;
+        }
+        return hash;
     }
 
     public void Dispose() => _world.Dispose();

@@ -27,6 +27,9 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// <summary>A store with no file, for tests and tools.</summary>
     public PreferenceStore() => _entries = new(StringComparer.Ordinal);
 
+    /// <summary>A store with no file that starts with <paramref name="entries"/>.</summary>
+    internal PreferenceStore(Dictionary<string, PrefEntry> entries) => _entries = new(entries, StringComparer.Ordinal);
+
     private PreferenceStore(PreferenceFile file, Log log)
     {
         _file = file;
@@ -52,6 +55,8 @@ public sealed class PreferenceStore : IRuntimeSystem
     public int FilesWritten { get; private set; }
 
     public int Count => _entries.Count;
+
+    internal IReadOnlyDictionary<string, PrefEntry> Entries => _entries;
 
     /// <summary>Late among the systems, so changes made by the others in this frame go out with it.</summary>
     public int Order => 1000;

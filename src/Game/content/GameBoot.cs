@@ -2,8 +2,9 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>How a host wants the game set up.</summary>
-public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false);
+/// <summary>How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's).</summary>
+public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
+    PreferenceStore? Preferences = null);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -20,7 +21,7 @@ public static class GameBoot
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
-        PlayerPrefs.Use(runtime.GetOrAddService(rt => PreferenceStore.Open(dataDir, rt.Log)));
+        PlayerPrefs.Use(runtime.GetOrAddService(rt => options.Preferences ?? PreferenceStore.Open(dataDir, rt.Log)));
         PresentationServices.AddTo(runtime);
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);

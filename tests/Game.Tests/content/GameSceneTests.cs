@@ -6,16 +6,9 @@ namespace ScoopRunner.Game.Tests.Content;
 /// <summary>The whole game scene as a player meets it: the level appears, a tap starts the run, a retry starts afresh.</summary>
 public sealed class GameSceneTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-scene-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _folder = new("scene");
 
-    public GameSceneTests() => Course.ResetSlots();
-
-    public void Dispose()
-    {
-        Course.ResetSlots();
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void TheLevelAppears_TheStartButtonStartsTheRun_AndARetryGivesAFreshGameManager()
@@ -79,7 +72,7 @@ public sealed class GameSceneTests : IDisposable
     /// <summary>Boots the game as the program does and runs until the game scene has set up its level.</summary>
     private HeadlessHost EnterTheGame()
     {
-        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder));
+        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder.Path));
         runtime.Log.ToConsole = false;
         var host = new HeadlessHost(runtime);
         GameBoot.Enter(runtime);

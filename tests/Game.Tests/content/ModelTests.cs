@@ -11,7 +11,11 @@ public sealed class ModelTests : IDisposable
 
     public ModelTests() => _host = new HeadlessHost(_runtime);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameStatics.Reset();
+    }
 
     public static TheoryData<string> AllTemplates() => Names(OutfitModels.All.Concat(PickerModels.All).Concat(PropModels.All));
     public static TheoryData<string> Outfits() => Names(OutfitModels.All);

@@ -6,17 +6,13 @@ namespace ScoopRunner.Game.Tests.Content;
 /// <summary>The showcase stands every catalog template on the floor, named, in the camera's view.</summary>
 public sealed class ShowcaseTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-showcase-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _folder = new("showcase");
 
-    public void Dispose()
-    {
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     private HeadlessHost Showcase(int width, int height)
     {
-        var runtime = GameBoot.Create(new GameOptions(DataDir: _folder));
+        var runtime = GameBoot.Create(new GameOptions(DataDir: _folder.Path));
         runtime.Log.ToConsole = false;
         runtime.Screen.Width = width;
         runtime.Screen.Height = height;

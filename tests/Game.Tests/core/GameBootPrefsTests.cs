@@ -4,30 +4,26 @@ namespace ScoopRunner.Game.Tests.Core;
 
 public sealed class GameBootPrefsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _folder = new("boot");
 
-    public void Dispose()
-    {
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ARunsProfile_IsInTheDataFolder_AndSurvivesTheNextRun()
     {
-        var first = GameBoot.Create(new GameOptions(DataDir: _folder));
+        var first = GameBoot.Create(new GameOptions(DataDir: _folder.Path));
         using (var host = new HeadlessHost(first))
         {
             first.Log.ToConsole = false;
             GameBoot.Enter(first);
             Staticvariables._iTotalCoins = 120;
             host.Step();
-            Assert.True(File.Exists(Path.Combine(_folder, PreferenceStore.FileName)));
+            Assert.True(File.Exists(_folder.File(PreferenceStore.FileName)));
             Staticvariables._iTotalKeys = 2;
             GameBoot.Shutdown(first);
         }
 
-        var second = GameBoot.Create(new GameOptions(DataDir: _folder));
+        var second = GameBoot.Create(new GameOptions(DataDir: _folder.Path));
         using var again = new HeadlessHost(second);
         Assert.Same(second.GetService<PreferenceStore>(), PlayerPrefs.Current);
         Assert.Equal(120, Staticvariables._iTotalCoins);

@@ -2,11 +2,15 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game.Tests.Core;
 
-/// <summary>A fresh data folder with its preference store installed behind the profile.</summary>
+/// <summary>
+/// A fresh data folder with its preference store installed behind the profile, and the game's
+/// statics reset, so nothing an earlier test left behind answers here.
+/// </summary>
 public sealed class ProfileFixture : IDisposable
 {
     public ProfileFixture()
     {
+        GameStatics.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "scoop-profile-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Store = Reopen();
@@ -33,6 +37,7 @@ public sealed class ProfileFixture : IDisposable
     public void Dispose()
     {
         PlayerPrefs.Use(null);
+        GameStatics.Reset();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -9,9 +9,14 @@ public sealed class StaticvariablesTests : IDisposable
     public void Dispose() => _profile.Dispose();
 
     [Fact]
-    public void ProcessFields_StartAtTheirInitialValues()
+    public void ProcessFields_StartAtTheirInitialValues_WhateverRanBefore()
     {
-        // No test in this assembly writes these fields, so they still hold what the process started with.
+        // As a level flow that went on to a shop level leaves them.
+        Staticvariables._isShowUpgrade = true;
+        Staticvariables._isFromLC = true;
+        Staticvariables._sUnlockedOutfitsRef = "100000000";
+        using var profile = new ProfileFixture();
+
         Assert.False(Staticvariables._isFromLC);
         Assert.False(Staticvariables._isShowUpgrade);
         Assert.Equal("111111111", Staticvariables._sUnlockedOutfitsRef);

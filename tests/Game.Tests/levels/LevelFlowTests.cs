@@ -5,11 +5,11 @@ namespace ScoopRunner.Game.Tests.Levels;
 /// <summary>The pages at the end of a run, as a player meets them: complete, next; failed, retry.</summary>
 public sealed class LevelFlowTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "scoop-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _data = new("flow");
 
     private (Runtime, HeadlessHost, TestDriver) Boot(int level, string? levelFile = null)
     {
-        var rt = GameBoot.Create(new GameOptions(1, _data, level, levelFile));
+        var rt = GameBoot.Create(new GameOptions(1, _data.Path, level, levelFile));
         rt.Log.ToConsole = false;
         var host = new HeadlessHost(rt);
         var driver = new TestDriver(host);
@@ -49,8 +49,8 @@ public sealed class LevelFlowTests : IDisposable
     public void A_wrong_pick_with_nothing_held_fails_and_retry_plays_the_level_again()
     {
         // A wall of red characters right across the road, while blue ones are wanted.
-        string file = Path.Combine(_data, "wall.json");
-        Directory.CreateDirectory(_data);
+        string file = _data.File("wall.json");
+        Directory.CreateDirectory(_data.Path);
         File.WriteAllText(file, """
             { "name": "Level_7", "collect": "Char", "color": "Blue", "course": [
               { "piece": "straight", "length": 30, "items": [
@@ -99,7 +99,7 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void A_gamepad_starts_the_run_and_goes_on_from_the_pages()
     {
-        var rt = GameBoot.Create(new GameOptions(1, _data, 1));
+        var rt = GameBoot.Create(new GameOptions(1, _data.Path, 1));
         rt.Log.ToConsole = false;
         using (var host = new HeadlessHost(rt))
         {
@@ -125,8 +125,5 @@ public sealed class LevelFlowTests : IDisposable
         GameBoot.Shutdown(rt);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
-    }
+    public void Dispose() => _data.Dispose();
 }

@@ -3,32 +3,28 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game.Tests.Levels;
 
 /// <summary>
-/// Every shipped level is won by the autoplay bot, which plays through the joystick alone.
-/// The physics engine does not replay a pushed crowd exactly, so a level gets up to three
-/// plays before it counts as lost; every failed play is reported.
+/// Every shipped level is won by the autoplay bot, which plays through the joystick alone, on
+/// one play with the default seed: a run repeats exactly, so a second play could only hide a loss.
 /// </summary>
-public class ShippedLevelPlayTests
+public class ShippedLevelPlayTests : IDisposable
 {
+    private readonly GameFolder _data = new("play");
+
+    public void Dispose() => _data.Dispose();
+
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
     public void The_bot_completes_the_level(string name)
     {
-        var failures = new List<string>();
-        for (int play = 0; play < 3; play++)
-        {
-            string? failure = Play(name);
-            if (failure is null) return;
-            failures.Add(failure);
-        }
-        Assert.Fail("every play failed: " + string.Join("; ", failures));
+        string? failure = Play(name);
+        Assert.True(failure is null, failure);
     }
 
     /// <summary>Null when the bot won the level, else what went wrong.</summary>
-    private static string? Play(string name)
+    private string? Play(string name)
     {
         int number = int.Parse(name["Level_".Length..]);
-        string data = Path.Combine(Path.GetTempPath(), "scoop-play-" + Guid.NewGuid().ToString("N"));
-        var rt = GameBoot.Create(new GameOptions(1, data, number));
+        var rt = GameBoot.Create(new GameOptions(DataDir: _data.Path, Level: number));
         rt.Log.ToConsole = false;
         using (var host = new HeadlessHost(rt))
         {
@@ -43,7 +39,6 @@ public class ShippedLevelPlayTests
                 : level.mlist_TotalBoxes.Any(b => !b.IsOpened) ? "completed with a box unopened"
                 : null;
             GameBoot.Shutdown(rt);
-            Directory.Delete(data, true);
             return failure;
         }
     }

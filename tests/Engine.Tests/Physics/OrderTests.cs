@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Tests.Physics;
+
+/// <summary>
+/// What Jitter2 reports in the order of its pair table comes out in the order of our ids
+/// (creation order), so a game's handlers run the same way in every process.
+/// </summary>
+public class OrderTests
+{
+    private const int Many = 24;
+
+    private static string Name(int i) => $"Box{i:00}";
+
+    private static IEnumerable<string> InCreationOrder(string prefix) => Enumerable.Range(0, Many).Select(i => prefix + Name(i));
+
+    [Fact]
+    public void ManyCollidersEnteringATriggerInOneStep_EnterAndExitInCreationOrder()
+    {
+        using var s = new PhysicsScene();
+        // A ring, so the pairs are not met in the order of creation by position either.
+        for (int i = 0; i < Many; i++)
+        {
+            float angle = i * 7 % Many * MathF.Tau / Many;
+            s.Box(Name(i), new Vector3(MathF.Cos(angle) * 3f, 0, MathF.Sin(angle) * 3f), new Vector3(0.5f));
+        }
+        var zone = s.Box("Zone", new Vector3(40, 0, 0), new Vector3(8, 2, 8), trigger: true);
+        PhysicsScene.Body(zone, kinematic: true);
+        var seen = zone.AddComponent<EventRecorder>();
+        s.Step();
+
+        zone.Transform.Position = Vector3.Zero;
+        s.Step();
+        Assert.Equal(InCreationOrder("enter:"), seen.Events);
+
+        seen.Events.Clear();
+        zone.Transform.Position = new Vector3(-40, 0, 0);
+        s.Step();
+        Assert.Equal(InCreationOrder("exit:"), seen.Events);
+    }
+
+    [Fact]
+    public void ManyBodiesLandingInOneStep_TouchTheFloorInCreationOrder()
+    {
+        using var s = new PhysicsScene();
+        var floor = s.Floor();
+        var seen = floor.AddComponent<EventRecorder>();
+        for (int i = 0; i < Many; i++)
+        {
+            int cell = i * 7 % Many;
+            PhysicsScene.Body(s.Sphere(Name(i), new Vector3(cell % 6 * 1.5f - 4f, 1.5f, cell / 6 * 1.5f - 3f)));
+        }
+
+        while (seen.Events.Count == 0 && s.Runtime.Time.FrameCount < 200) s.Step();
+        Assert.Equal(InCreationOrder("hit:"), seen.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyTouchingThroughTwoShapes_ReportsTheFirstMadeCollider(bool firstOnTheRight)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var body = s.Object("Body", new Vector3(0, 1, 0));
+        var first = s.Box("First", new Vector3(firstOnTheRight ? 1 : -1, 0, 0), new Vector3(1, 1, 1), parent: body.Transform);
+        s.Box("Second", new Vector3(firstOnTheRight ? -1 : 1, 0, 0), new Vector3(1, 1, 1), parent: body.Transform);
+        PhysicsScene.Body(body);
+        var seen = first.AddComponent<EventRecorder>();
+        var onBody = body.AddComponent<EventRecorder>();
+
+        s.Seconds(1f);
+        Assert.Equal(["hit:Floor"], seen.Events);
+        Assert.Equal(["hit:Floor"], onBody.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARayMeetingTwoFacesAtOneDistance_HitsTheFirstMadeCollider(bool swap)
+    {
+        using var s = new PhysicsScene();
+        string[] names = swap ? ["B", "A"] : ["A", "B"];
+        foreach (string name in names) s.Box(name, new Vector3(0, 0, 5), Vector3.One);
+
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(names[0], hit.GameObject.Name);
+        Assert.Equal(4.5f, hit.Distance, 4);
+        Assert.Equal(names, s.World.RaycastAll(Vector3.Zero, Vector3.UnitZ).Select(h => h.GameObject.Name));
+        var around = new List<Collider>();
+        s.World.OverlapSphere(new Vector3(0, 0, 5), 1f, around);
+        Assert.Equal(names, around.Select(c => c.GameObject.Name));
+    }
+}
