@@ -1,4 +1,5 @@
 using ScoopRunner.Engine;
+using ScoopRunner.Game;
 
 namespace ScoopRunner.Bench;
 
@@ -13,6 +14,7 @@ internal sealed class AnimatorsBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(new Runtime(1, new Log(toConsole: false)));
         var rt = host.Runtime;
+        GameBoot.AddContent(rt);
         var animators = new List<Animator>();
         for (int i = 0; i < 300; i++)
         {

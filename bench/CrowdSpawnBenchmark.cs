@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using ScoopRunner.Engine;
+using ScoopRunner.Game;
 using ScoopRunner.Game.Content;
 
 namespace ScoopRunner.Bench;
@@ -14,6 +15,7 @@ internal sealed class CrowdSpawnBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(new Runtime(1, new Log(toConsole: false)));
         var rt = host.Runtime;
+        GameBoot.AddContent(rt);
         void Spawn(int n)
         {
             for (int i = 0; i < n; i++)

@@ -18,6 +18,7 @@ public sealed class Course : IDisposable
         PlayerPrefs.Use(Prefs);
         Runtime = new Runtime(seed: 7, new Log(toConsole: false));
         PresentationServices.AddTo(Runtime);
+        GameBoot.AddContent(Runtime);
         Physics = PhysicsWorld.Get(Runtime);
         Host = new HeadlessHost(Runtime, StepSeconds);
         Driver = new TestDriver(Host);

@@ -5,8 +5,8 @@ namespace ScoopRunner.Engine;
 /// <summary>
 /// Poses a character built from primitives after its <see cref="Animator"/>: finds the limbs
 /// by name below its object ("Hips", "Spine", "Head", "ArmL", "ArmR", "LegL", "LegR"; any may be
-/// missing), keeps their rest placement, and every frame sets rest plus the state's pose, blended
-/// from the previous state's during a transition.
+/// missing), keeps their rest placement, and every frame sets rest plus the state's pose from the
+/// runtime's <see cref="PoseLibrary"/>, blended from the previous state's during a transition.
 /// </summary>
 public sealed class ProceduralRig : Component, IAnimatorRig
 {
@@ -16,6 +16,7 @@ public sealed class ProceduralRig : Component, IAnimatorRig
     private readonly Pose _current = new();
     private readonly Pose _previous = new();
     private Animator? _animator;
+    private PoseLibrary? _poses;
 
     /// <summary>The animator to follow; the nearest one at or above this object unless set.</summary>
     public Animator? Animator { get; set; }
@@ -41,7 +42,11 @@ public sealed class ProceduralRig : Component, IAnimatorRig
         }
     }
 
-    protected internal override void Start() => Bind();
+    protected internal override void Start()
+    {
+        _poses = PoseLibrary.Of(Runtime);
+        Bind();
+    }
 
     protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
 
@@ -49,13 +54,13 @@ public sealed class ProceduralRig : Component, IAnimatorRig
 
     void IAnimatorRig.Pose()
     {
-        if (!Started) return;
+        if (_poses is null) return;
         _animator = Animator ?? (_animator.IsLive() ? _animator : GetComponentInParent<Animator>());
         if (_animator is not { CurrentState: { } state } a) return;
-        PoseLibrary.Evaluate(state.Name, a.StateTime, a.Phase, a, _current);
+        _poses.Evaluate(state.Name, a.StateTime, a.Phase, a, _current);
         float blend = a.Blend;
         if (blend < 1f && a.PreviousState is { } prev)
-            PoseLibrary.Evaluate(prev.Name, a.PreviousStateTime, a.PreviousPhase, a, _previous);
+            _poses.Evaluate(prev.Name, a.PreviousStateTime, a.PreviousPhase, a, _previous);
         for (int i = 0; i < Pose.LimbCount; i++)
         {
             var limb = _limbs[i];

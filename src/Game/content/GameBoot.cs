@@ -23,6 +23,7 @@ public static class GameBoot
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         PlayerPrefs.Use(runtime.GetOrAddService(rt => options.Preferences ?? PreferenceStore.Open(dataDir, rt.Log)));
         PresentationServices.AddTo(runtime);
+        AddContent(runtime);
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
@@ -31,6 +32,13 @@ public static class GameBoot
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
+    }
+
+    /// <summary>Gives a runtime the game's poses and sounds (<see cref="Create"/> does; for a runtime made without it).</summary>
+    public static void AddContent(Runtime runtime)
+    {
+        CharacterPoses.AddTo(PoseLibrary.Of(runtime));
+        SoundRecipes.AddTo(AudioLibrary.Of(runtime));
     }
 
     /// <summary>Enters the first scene: the start scene, which hands over to the game scene.</summary>

@@ -5,30 +5,6 @@ namespace ScoopRunner.Engine.Tests.Animation;
 public class MotionRigTests
 {
     [Fact]
-    public void Obstacle_FrontSwingsAboutItsRestPlace_AndRestsWhenCleared()
-    {
-        using var scene = new TestScene(0.05f);
-        var go = scene.Create("Hammer");
-        go.Transform.LocalPosition = new Vector3(0, 1, 10);
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.Obstacle;
-        go.AddComponent<MotionRig>().Motion("Front", new StateMotion { SwingOffset = new Vector3(0, 0, 2) });
-        animator.SetBool("Front", true);
-        float min = float.MaxValue, max = float.MinValue;
-        for (int i = 0; i < 60; i++)
-        {
-            scene.Step();
-            min = MathF.Min(min, go.Transform.LocalPosition.Z);
-            max = MathF.Max(max, go.Transform.LocalPosition.Z);
-        }
-        Assert.InRange(min, 7.9f, 8.2f);
-        Assert.InRange(max, 11.8f, 12.1f);
-        animator.SetBool("Front", false);
-        scene.Step(10);
-        Assert.Equal(new Vector3(0, 1, 10), go.Transform.LocalPosition);
-    }
-
-    [Fact]
     public void Settle_EasesIntoItsPoseOverTheStateAndHolds()
     {
         using var scene = new TestScene(0.05f);

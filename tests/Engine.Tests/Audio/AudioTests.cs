@@ -90,22 +90,21 @@ public class AudioTests
     }
 
     [Fact]
-    public void Library_BuildsEveryBuiltInClip_AudibleAndInRange()
+    public void Library_RendersARecipeOnFirstUse_AndKeepsTheClip()
     {
         using var scene = new TestScene();
         var library = AudioLibrary.Of(scene.Runtime);
-        library.LoadAll();
-        foreach (var name in AudioLibrary.BuiltInNames)
+        int renders = 0;
+        library.AddRecipe("beep", () =>
         {
-            var clip = library.Get(name)!;
-            Assert.Equal(44100, clip.SampleRate);
-            float peak = clip.Samples.Max(MathF.Abs);
-            Assert.InRange(peak, 0.3f, 1f);
-            Assert.DoesNotContain(clip.Samples, float.IsNaN);
-            if (name.StartsWith("music")) Assert.InRange(clip.Length, 16f, 30f);
-            else Assert.InRange(clip.Length, 0.02f, 3f);
-        }
-        Assert.Same(library.Get("click"), library.Get("click"));
+            renders++;
+            return Clip("beep", 0.1f);
+        });
+        Assert.Empty(library.Loaded);
+        library.LoadAll();
+        Assert.Equal(1, renders);
+        Assert.Same(library.Get("beep"), library.Get("beep"));
+        Assert.Equal(1, renders);
     }
 
     [Fact]
@@ -114,15 +113,6 @@ public class AudioTests
         using var scene = new TestScene();
         Assert.Null(AudioLibrary.Of(scene.Runtime).Get("trumpet"));
         Assert.True(scene.Runtime.Log.Contains("trumpet"));
-    }
-
-    [Fact]
-    public void Music_LoopsWithoutAJump()
-    {
-        using var scene = new TestScene();
-        var music = AudioLibrary.Of(scene.Runtime).Get("music_main")!;
-        float last = music.Samples[^1], first = music.Samples[0];
-        Assert.True(MathF.Abs(first - last) < 0.1f, $"seam {last} -> {first}");
     }
 
     [Fact]

@@ -9,7 +9,11 @@ public sealed class ModelTests : IDisposable
     private readonly Runtime _runtime = new(1, new Log(toConsole: false));
     private readonly HeadlessHost _host;
 
-    public ModelTests() => _host = new HeadlessHost(_runtime);
+    public ModelTests()
+    {
+        GameBoot.AddContent(_runtime);
+        _host = new HeadlessHost(_runtime);
+    }
 
     public void Dispose()
     {

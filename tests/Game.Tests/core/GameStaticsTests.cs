@@ -43,15 +43,15 @@ public sealed class GameStaticsTests : IDisposable
 
     /// <summary>
     /// Static fields that are neither const nor readonly. Left out: the caches of the compiler's
-    /// lambda and method-group classes (delegates to static code), and templates, which are
-    /// recipes built from code on first use and are the same for every run.
+    /// lambda and method-group classes (delegates to static code), and templates and animator
+    /// controllers, which are recipes built from code on first use and are the same for every run.
     /// </summary>
     private static IEnumerable<FieldInfo> MutableStatics(Assembly assembly) =>
         from type in assembly.GetTypes()
         where !type.IsDefined(typeof(CompilerGeneratedAttribute), false)
         from f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
         where !f.IsLiteral && !f.IsInitOnly
-        where f.FieldType != typeof(Template) && f.FieldType != typeof(Template[])
+        where f.FieldType != typeof(Template) && f.FieldType != typeof(Template[]) && f.FieldType != typeof(AnimatorController)
         select f;
 
     /// <summary>The fields as a process that has run nothing holds them: read from a fresh copy of the assembly.</summary>

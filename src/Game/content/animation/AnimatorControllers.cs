@@ -1,6 +1,8 @@
-namespace ScoopRunner.Engine;
+using ScoopRunner.Engine;
 
-/// <summary>The ready-made state machines: the runner characters' and the UI windows'.</summary>
+namespace ScoopRunner.Game;
+
+/// <summary>The game's state machines: the characters', the UI windows', the moving obstacles' and the walkers'.</summary>
 public static class AnimatorControllers
 {
     private static AnimatorController? _character;

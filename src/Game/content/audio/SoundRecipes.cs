@@ -1,23 +1,33 @@
+using System.Collections.Concurrent;
+using ScoopRunner.Engine;
 using static ScoopRunner.Engine.ToneParams;
 
-namespace ScoopRunner.Engine;
+namespace ScoopRunner.Game;
 
 /// <summary>
-/// The recipes of the built-in sounds, each a handful of tones rendered when first asked for:
+/// The recipes of the game's sounds, each a handful of tones rendered when first asked for:
 /// short effects, jingles, chimes and two looping music tracks (chords, bass, arpeggio, drums).
 /// </summary>
 public static class SoundRecipes
 {
+    // A clip is the same for every runtime: render it once per process.
+    private static readonly ConcurrentDictionary<string, AudioClip> Rendered = new();
+
     public static readonly string[] Names =
     [
         "click", "pop", "collect_1", "collect_2", "collect_3", "throw", "loss", "blast_1", "blast_2", "key",
         "achieved", "level_complete", "level_failed", "star_1", "star_2", "star_3", "music_main", "music_chest",
     ];
 
-    /// <summary>The clip named <paramref name="name"/>, or null when there is no such recipe.</summary>
-    public static AudioClip? Build(string name)
+    /// <summary>Gives a runtime's library every recipe, by name.</summary>
+    public static void AddTo(AudioLibrary library)
     {
-        float[]? samples = name switch
+        foreach (var name in Names) library.AddRecipe(name, () => Rendered.GetOrAdd(name, Build));
+    }
+
+    private static AudioClip Build(string name)
+    {
+        float[] samples = name switch
         {
             "click" => SoundSynth.Render([new(Waveform.Sine, 0, 0.05f, 1400, 900, 1f, Decay: 0.012f, Attack: 0.001f),
                                           new(Waveform.Noise, 0, 0.02f, 8000, 8000, 0.3f, Decay: 0.005f, Attack: 0.001f)], 0.6f),
@@ -42,9 +52,9 @@ public static class SoundRecipes
                                  [48, 43, 45, 41, 48, 43, 41, 43], snare: true, Waveform.Triangle, 31),
             "music_chest" => Song(92f, [[57, 60, 64], [57, 60, 65], [55, 60, 64], [55, 59, 62], [57, 60, 64], [57, 60, 65], [55, 59, 62], [55, 59, 62]],
                                   [45, 41, 48, 43, 45, 41, 43, 43], snare: false, Waveform.Bell, 37),
-            _ => null,
+            _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No sound recipe of this name"),
         };
-        return samples is null ? null : new AudioClip(name, samples);
+        return new AudioClip(name, samples);
     }
 
     private static float[] Collect(int midi) => SoundSynth.Render(

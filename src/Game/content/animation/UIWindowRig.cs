@@ -1,6 +1,7 @@
 using System.Numerics;
+using ScoopRunner.Engine;
 
-namespace ScoopRunner.Engine;
+namespace ScoopRunner.Game;
 
 /// <summary>
 /// Moves a UI window after its <see cref="Animator"/> (the <see cref="AnimatorControllers.UIWindow"/>
@@ -22,7 +23,7 @@ public sealed class UIWindowRig : Component, IAnimatorRig
 
     public Animator? Animator { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _rect = GetComponent<RectTransform>();
         _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
@@ -32,12 +33,12 @@ public sealed class UIWindowRig : Component, IAnimatorRig
         _restScale = _rect.LocalScale;
     }
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
-    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.RemoveRig(this);
+    protected override void OnEnable() => AnimatorSystem.Of(Runtime).AddRig(this);
+    protected override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.RemoveRig(this);
 
     void IAnimatorRig.Pose()
     {
-        if (!Started || _rect is null || _group is null || Animator?.CurrentState is not { } state) return;
+        if (_rect is null || _group is null || Animator?.CurrentState is not { } state) return;
         float t = Animator.Phase;
         Vector2 offset;
         float alpha, scale = 1f;

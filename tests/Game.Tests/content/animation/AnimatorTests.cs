@@ -1,12 +1,13 @@
 using System.Numerics;
+using ScoopRunner.Engine;
 
-namespace ScoopRunner.Engine.Tests.Animation;
+namespace ScoopRunner.Game.Tests.Content;
 
 public class AnimatorTests
 {
-    private static (TestScene, Animator) Runner()
+    private static (ContentScene, Animator) Runner()
     {
-        var scene = new TestScene(0.05f);
+        var scene = new ContentScene(0.05f);
         var go = scene.Create("Runner");
         var animator = go.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Character;
@@ -136,7 +137,7 @@ public class AnimatorTests
     }
 
     /// <summary>A window laid out at (0, 100) on a canvas, moved by the window controller and rig.</summary>
-    private static (GameObject Window, RectTransform Rect, Animator Animator) Window(TestScene scene)
+    private static (GameObject Window, RectTransform Rect, Animator Animator) Window(ContentScene scene)
     {
         var canvas = scene.Create("Canvas").AddComponent<Canvas>();
         var window = scene.Create("Window", canvas.Transform);
@@ -151,7 +152,7 @@ public class AnimatorTests
     [Fact]
     public void WindowRig_MoveInRisesFromOffScreenToItsPlace()
     {
-        using var scene = new TestScene(0.05f);
+        using var scene = new ContentScene(0.05f);
         var (window, rect, animator) = Window(scene);
         scene.Step();
         Assert.True(rect.AnchoredPosition.Y < -1000f);
@@ -169,7 +170,7 @@ public class AnimatorTests
     [Fact]
     public void WindowRig_InPopsTheWindowInAndOutAwayInUnderAFifth_OnRealTimeWhilePaused()
     {
-        using var scene = new TestScene(0.05f);
+        using var scene = new ContentScene(0.05f);
         var (window, rect, animator) = Window(scene);
         animator.UseUnscaledTime = true;
         scene.Runtime.Time.TimeScale = 0f;
@@ -196,5 +197,29 @@ public class AnimatorTests
         scene.Step(3);
         Assert.Equal("Out", animator.CurrentStateName);
         Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
+    public void Obstacle_FrontSwingsAboutItsRestPlace_AndRestsWhenCleared()
+    {
+        using var scene = new ContentScene(0.05f);
+        var go = scene.Create("Hammer");
+        go.Transform.LocalPosition = new Vector3(0, 1, 10);
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Obstacle;
+        go.AddComponent<MotionRig>().Motion("Front", new StateMotion { SwingOffset = new Vector3(0, 0, 2) });
+        animator.SetBool("Front", true);
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Step();
+            min = MathF.Min(min, go.Transform.LocalPosition.Z);
+            max = MathF.Max(max, go.Transform.LocalPosition.Z);
+        }
+        Assert.InRange(min, 7.9f, 8.2f);
+        Assert.InRange(max, 11.8f, 12.1f);
+        animator.SetBool("Front", false);
+        scene.Step(10);
+        Assert.Equal(new Vector3(0, 1, 10), go.Transform.LocalPosition);
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine.Tests.Animation;
+
+public class ProceduralRigTests
+{
+    [Fact]
+    public void Rig_TakesThePoseTheRuntimeHasForTheState_AndAStateWithoutOneRests()
+    {
+        using var scene = new TestScene(0.05f);
+        PoseLibrary.Of(scene.Runtime).Register("Wave", (_, _, _, p) => p.Rotate(Limb.ArmL, 0, 0, 90f));
+        var body = scene.Create("Body");
+        var arm = scene.Create("ArmL", body.Transform);
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Waver")
+            .Bool("Wave").State("Still").State("Wave")
+            .Transition(new AnimatorTransition("Still", "Wave", [AnimatorCondition.If("Wave")]) { Duration = 0f })
+            .Transition(new AnimatorTransition("Wave", "Still", [AnimatorCondition.IfNot("Wave")]) { Duration = 0f });
+        body.AddComponent<ProceduralRig>();
+        scene.Step(2);
+        Assert.Equal(Quaternion.Identity, arm.Transform.LocalRotation);
+
+        animator.SetBool("Wave", true);
+        scene.Step(2);
+        Assert.Equal(90f, arm.Transform.LocalEulerAngles.Z, 1);
+
+        animator.SetBool("Wave", false);
+        scene.Step(2);
+        Assert.Equal(Quaternion.Identity, arm.Transform.LocalRotation);
+    }
+}
