@@ -119,7 +119,9 @@ internal sealed class PreferenceFile
     /// <summary>Renames a damaged file to "NAME.damaged-TIME"; returns the words for the log line.</summary>
     private static string MoveAside(string path, out bool moved)
     {
+#pragma warning disable RS0030 // the set-aside copy is named by when it happened, for the player to find; nothing in play reads it
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string target = $"{path}.damaged-{stamp}";
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
