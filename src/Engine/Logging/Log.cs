@@ -7,8 +7,9 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: info, warning and error lines to the console and to a file in the data
-/// folder. The last lines stay in memory so tests and the desktop host can read them.
+/// The engine log: info, warning and error lines to standard error (standard output is left to
+/// what the program prints as its result) and to a file in the data folder. The last lines stay in
+/// memory so tests and the desktop host can read them.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class Log : IDisposable
 
     public bool ToConsole { get; set; }
 
-    /// <summary>Info lines are written to the console only when set; warnings and errors always.</summary>
+    /// <summary>Info lines are written to standard error only when set; warnings and errors always.</summary>
     public bool Verbose { get; set; } = true;
 
     public IReadOnlyCollection<LogEntry> Recent => _recent;
@@ -68,11 +69,7 @@ public sealed class Log : IDisposable
             LogLevel.Error => "[error] " + message,
             _ => message,
         };
-        if (ToConsole && (Verbose || level != LogLevel.Info))
-        {
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
-        }
+        if (ToConsole && (Verbose || level != LogLevel.Info)) Console.Error.WriteLine(line);
         _file?.WriteLine(line);
         Written?.Invoke(entry);
     }

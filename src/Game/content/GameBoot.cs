@@ -27,7 +27,7 @@ public static class GameBoot
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
-        if (options.Level is int level) Staticvariables._iSelectedLevel = level;
+        Staticvariables._iRequestedLevel = options.Level;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);

@@ -24,5 +24,6 @@ public static class GameStatics
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
         Staticvariables._sUnlockedPickersRef = UnlockString.AllUnlocked;
+        Staticvariables._iRequestedLevel = null;
     }
 }

@@ -4,9 +4,9 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The player's profile: one accessor per stored value, each bound to its key and its default.
-/// Every read and write goes to the preference store, so nothing here can go stale. The four
-/// fields are kept for the life of the process only; they carry the HUD's choice of page across
-/// a scene reload.
+/// Every read and write goes to the preference store, so nothing here can go stale. The fields
+/// are kept for the life of the process only; they carry the HUD's choice of page and the level
+/// a host asked for across a scene reload.
 /// </summary>
 public static class Staticvariables
 {
@@ -14,6 +14,12 @@ public static class Staticvariables
     public static bool _isShowUpgrade = false;
     public static string _sUnlockedOutfitsRef = UnlockString.AllUnlocked;
     public static string _sUnlockedPickersRef = UnlockString.AllUnlocked;
+
+    /// <summary>
+    /// The level a host asked to play (--level N): it stands in for the saved selection without
+    /// rewriting it, until the player picks a level of their own.
+    /// </summary>
+    public static int? _iRequestedLevel = null;
 
     public static string _sUnlockedOutfits
     {
@@ -47,8 +53,12 @@ public static class Staticvariables
 
     public static int _iSelectedLevel
     {
-        get => PlayerPrefs.GetInt(PrefKeys.SelectedLevel, 1);
-        set => PlayerPrefs.SetInt(PrefKeys.SelectedLevel, value);
+        get => _iRequestedLevel ?? PlayerPrefs.GetInt(PrefKeys.SelectedLevel, 1);
+        set
+        {
+            _iRequestedLevel = null;
+            PlayerPrefs.SetInt(PrefKeys.SelectedLevel, value);
+        }
     }
 
     public static int _iUnlockedLevels

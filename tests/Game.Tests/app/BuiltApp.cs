@@ -14,7 +14,7 @@ public static class BuiltApp
     /// <summary>ScoopRunner.dll of the same configuration as these tests (Debug or Release).</summary>
     public static string DllPath { get; } = Find();
 
-    /// <summary>Runs the program with <paramref name="arguments"/> (and a fresh --data-dir) and returns its JSON line.</summary>
+    /// <summary>Runs the program with <paramref name="arguments"/> (and a fresh --data-dir) and returns its JSON line, the one line it prints on standard output.</summary>
     public static async Task<Dictionary<string, JsonElement>> RunHeadless(params string[] arguments)
     {
         string data = Path.Combine(Path.GetTempPath(), "scoop-app-" + Guid.NewGuid().ToString("N"));
@@ -45,7 +45,8 @@ public static class BuiltApp
             }
             string stdout = await output;
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await errors}");
-            string line = stdout.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith('{'));
+            // The JSON line is all that goes to standard output; the log goes to standard error.
+            string line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
             return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(line)!;
         }
         finally

@@ -29,4 +29,39 @@ public sealed class GameBootPrefsTests : IDisposable
         Assert.Equal(120, Staticvariables._iTotalCoins);
         Assert.Equal(2, Staticvariables._iTotalKeys);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(2)]
+    public void ALevelAskedFor_IsPlayed_AndLeavesTheSavedSelectionAsItWas(int? saved)
+    {
+        var store = PreferenceStore.Open(_folder.Path, new Log(toConsole: false));
+        if (saved is int level) store.SetInt(PrefKeys.SelectedLevel, level);
+        store.Flush();
+
+        var rt = GameBoot.Create(new GameOptions(DataDir: _folder.Path, Level: 4));
+        rt.Log.ToConsole = false;
+        using (var host = new HeadlessHost(rt))
+        {
+            GameBoot.Enter(rt);
+            host.Step(10);
+            Assert.Equal("Level_4", GameManager.Instance?._gLevel?.Name);
+            Assert.Equal(4, Staticvariables._iSelectedLevel);
+            GameBoot.Shutdown(rt);
+        }
+
+        var after = PreferenceStore.Open(_folder.Path, new Log(toConsole: false));
+        Assert.Equal(saved is not null, after.HasKey(PrefKeys.SelectedLevel));
+        Assert.Equal(saved ?? 1, after.GetInt(PrefKeys.SelectedLevel, 1));
+    }
+
+    [Fact]
+    public void ThePlayersOwnPick_ReplacesTheLevelAskedFor_AndIsSaved()
+    {
+        PlayerPrefs.Use(new PreferenceStore());
+        Staticvariables._iRequestedLevel = 4;
+        Staticvariables._iSelectedLevel = 5;
+        Assert.Null(Staticvariables._iRequestedLevel);
+        Assert.Equal(5, PlayerPrefs.GetInt(PrefKeys.SelectedLevel));
+    }
 }
