@@ -67,13 +67,14 @@ internal sealed class RenderBenchmark : IBenchmark
             if (!host.RunFrame()) break;
             if (f < Warmup) continue;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            own.Add(host.LastTickMilliseconds + host.LastRenderMilliseconds - host.LastDrawMeshMilliseconds);
-            frame.Add(host.LastFrameMilliseconds);
-            cpu.Add(host.LastCpuMilliseconds);
-            tick.Add(host.LastTickMilliseconds);
-            render.Add(host.LastRenderMilliseconds);
+            var last = host.LastFrame;
+            own.Add(last.TickMilliseconds + last.RenderMilliseconds - last.DrawMeshMilliseconds);
+            frame.Add(last.FrameMilliseconds);
+            cpu.Add(last.CpuMilliseconds);
+            tick.Add(last.TickMilliseconds);
+            render.Add(last.RenderMilliseconds);
         }
-        Console.WriteLine($"  ours drew {host.LastDrawCalls} meshes and {host.LastDrawnUiGraphics} UI graphics per frame; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(render)}");
+        Console.WriteLine($"  ours drew {host.LastFrame.DrawCalls} meshes and {host.LastFrame.DrawnUiGraphics} UI graphics per frame; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(render)}");
         // Under Xvfb the GL is Mesa's software one: DrawMesh does its vertex work on our thread,
         // so the host's own CPU time is the tick and the drawing without the time inside DrawMesh.
         Console.WriteLine($"  ours, host CPU (tick + drawing without DrawMesh): {FrameStats.Of(own)}; {allocated / (double)Frames:F0} bytes allocated per frame");

@@ -48,29 +48,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs before every frame's tick, after the window's input was read; bots and benchmarks feed input here.</summary>
     public event Action? BeforeFrame;
 
-    /// <summary>Milliseconds of the last frame spent in <see cref="Runtime.Tick"/>.</summary>
-    public double LastTickMilliseconds { get; private set; }
-
-    /// <summary>Milliseconds of the last frame spent issuing the draw calls of the scene, labels, UI and overlays.</summary>
-    public double LastRenderMilliseconds { get; private set; }
-
-    /// <summary>Milliseconds of the last frame spent on the CPU before the buffer swap (tick, draw calls).</summary>
-    public double LastCpuMilliseconds { get; private set; }
-
-    /// <summary>Milliseconds of the last frame from its start to after the buffer swap.</summary>
-    public double LastFrameMilliseconds { get; private set; }
-
-    /// <summary>Milliseconds of the last frame's drawing spent inside raylib's DrawMesh: the driver's share, not the host's.</summary>
-    public double LastDrawMeshMilliseconds => _scene?.DrawMeshMilliseconds ?? 0;
-
-    /// <summary>Draw calls of the last frame's scene.</summary>
-    public int LastDrawCalls => _scene?.DrawCalls ?? 0;
-
-    /// <summary>Particles drawn in the last frame.</summary>
-    public int LastDrawnParticles => _scene?.DrawnParticles ?? 0;
-
-    /// <summary>UI images and texts drawn in the last frame.</summary>
-    public int LastDrawnUiGraphics => _ui?.DrawnGraphics ?? 0;
+    /// <summary>What the last frame took and drew.</summary>
+    public FrameTimings LastFrame { get; private set; }
 
     /// <summary>Opens the window and loads what drawing needs; the game's scenes may be entered before or after.</summary>
     public void Open()
@@ -118,6 +97,7 @@ public sealed class RaylibHost : IDisposable
         bool paused = !shooting && _window.ShouldPause;
         if (paused && !_wasPaused) Runtime.Input.ReleaseAll();
         _wasPaused = paused;
+        double tick = 0;
         if (!paused)
         {
             _input.Feed(Runtime.Input, _screen);
@@ -125,7 +105,7 @@ public sealed class RaylibHost : IDisposable
             float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
-            LastTickMilliseconds = _clock.Elapsed.TotalMilliseconds - before;
+            tick = _clock.Elapsed.TotalMilliseconds - before;
             // A replay may have set another recorded screen size for this frame.
             if (_options.ScreenFromRuntime) FitScreen();
         }
@@ -134,15 +114,17 @@ public sealed class RaylibHost : IDisposable
 
         double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
-        LastRenderMilliseconds = _clock.Elapsed.TotalMilliseconds - renderStart;
+        double render = _clock.Elapsed.TotalMilliseconds - renderStart;
         if (shooting && ScreenshotDue()) TakeScreenshot();
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _screen.Present();
-        LastCpuMilliseconds = _clock.Elapsed.TotalMilliseconds;
+        double cpu = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
-        LastFrameMilliseconds = _clock.Elapsed.TotalMilliseconds;
+        var scene = _scene!;
+        LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
+            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics);
         Frames++;
         if (Runtime.QuitRequested) _done = true;
         return !_done;

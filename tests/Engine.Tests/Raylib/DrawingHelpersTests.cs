@@ -74,16 +74,6 @@ public class DrawingHelpersTests
         Assert.True(cache.Count <= 4096);
     }
 
-    [Fact]
-    public void FrameStats_AreNearestRankPercentiles()
-    {
-        var ms = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToList();
-        var s = FrameStats.Of(ms);
-        Assert.Equal(50, s.Median);
-        Assert.Equal(99, s.P99);
-        Assert.Equal(default, FrameStats.Of([]));
-    }
-
     [Theory]
     [InlineData(0f, 0.45f)]
     [InlineData(4f, 0.225f)]

@@ -1,4 +1,4 @@
-namespace ScoopRunner.Engine.Raylib;
+namespace ScoopRunner.Bench;
 
 /// <summary>Median and 99th percentile of a run of frame times, in milliseconds.</summary>
 public readonly record struct FrameStats(double Median, double P99)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using ScoopRunner.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
 
-namespace ScoopRunner.Engine.Raylib;
+namespace ScoopRunner.Bench;
 
 /// <summary>
 /// The yardstick of the render benchmark: a plain raylib loop that draws what the benchmark
@@ -9,7 +11,7 @@ namespace ScoopRunner.Engine.Raylib;
 /// number of UI rectangles and texts) with raylib's default shader and none of the host's
 /// work (no runtime, no scene walk, no lighting or fog uniforms).
 /// </summary>
-public static unsafe class BareRenderLoop
+internal static unsafe class BareRenderLoop
 {
     public readonly record struct Result(FrameStats Frame, FrameStats Cpu);
 
