@@ -2,7 +2,8 @@ namespace ScoopRunner.Engine;
 
 /// <summary>
 /// Runs a <see cref="Runtime"/> with no window: every frame lasts <see cref="FrameSeconds"/>
-/// (1/60 s unless told), so a run is the same for the same seed and the same inputs.
+/// (1/60 s unless told). With the runtime's seeded random and the physics' deterministic steps,
+/// a run is the same for the same seed and the same inputs, in any process.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {

@@ -8,9 +8,9 @@ namespace ScoopRunner.Engine;
 /// <summary>
 /// The physics of one runtime, on Jitter2. Every fixed step (0.02 s) runs one Jitter2 step of two
 /// substeps of 0.01 s (Jitter2 wants 1/60 s or less), writes dynamic bodies back to their
-/// transforms, then delivers trigger and contact callbacks. Substeps beat two half steps: the
-/// physics-step benchmark gives 1.8 ms against 2.6 ms for a heap of 200 capsules, with the heap
-/// just as steady, because collision detection runs once per step instead of twice.
+/// transforms, then delivers trigger and contact callbacks. Substeps beat two half steps, with a
+/// heap of bodies just as steady, because collision detection runs once per step instead of twice
+/// (the physics-step benchmark measures both).
 /// Steps run on one thread: our filters record into plain lists, and a run must replay the same.
 /// Jitter2 keeps its pairs in a table hashed per process, so the solver runs in its deterministic
 /// mode and our events go out in the order of our own ids, never in the order Jitter2 met them.
