@@ -7,6 +7,9 @@ namespace ScoopRunner.App;
 /// <summary>Plays the game in a window (or shows the showcase); with --screenshot saves one frame and exits.</summary>
 public static class DesktopRun
 {
+    /// <summary>Exit code when there is no display for the window.</summary>
+    public const int NoDisplayExitCode = 3;
+
     public static int Run(CommandLine o)
     {
         var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay));
@@ -18,13 +21,19 @@ public static class DesktopRun
             Audio = o.Screenshot is null,
         };
         int code;
-        using (var host = new RaylibHost(runtime, options))
+        try
         {
+            using var host = new RaylibHost(runtime, options);
             host.Open();
             if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
             if (o.Showcase) GameBoot.EnterShowcase(runtime);
             else GameBoot.Enter(runtime);
             code = host.Run();
+        }
+        catch (NoDisplayException ex)
+        {
+            Console.Error.WriteLine($"{ex.Message}: play without a window with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/Game.App");
+            code = NoDisplayExitCode;
         }
         GameBoot.Shutdown(runtime);
         runtime.Dispose();
