@@ -9,19 +9,8 @@ namespace ScoopRunner.Game.Tests.Runner;
 /// the camera and the runner in any frame of a shipped level, and a course block that the
 /// camera cannot keep out of its line turns see-through until the line is clear again.
 /// </summary>
-public sealed class CameraSightTests : IDisposable
+public sealed class CameraSightTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-sight-" + Guid.NewGuid().ToString("N"));
-
-    public CameraSightTests() => Course.ResetSlots();
-
-    public void Dispose()
-    {
-        Course.ResetSlots();
-        PlayerPrefs.Use(null);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
     public void ThroughAShippedLevel_NoTreeOrTunnelHidesTheRunner(string name) => PlayAndWatch(name, boost: 0f);
@@ -57,34 +46,52 @@ public sealed class CameraSightTests : IDisposable
         Assert.Same(own, renderer.Material);
     }
 
-    private void PlayAndWatch(string name, float boost)
+    [Fact]
+    public void UnderARoof_TheCameraClimbsToTheNormalView_OnlyOnceTheRoofIsBehindIt()
     {
-        int number = int.Parse(name["Level_".Length..]);
-        var runtime = GameBoot.Create(new GameOptions(1, _folder, number));
-        runtime.Log.ToConsole = false;
-        using var host = new HeadlessHost(runtime);
-        AutoplayBot.Attach(runtime, f => host.BeforeFrame += f, new TestDriver(host).Script);
-        GameBoot.Enter(runtime);
-        Assert.True(host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 5f));
-        var game = GameManager.Instance!;
-        var runner = game.player!;
-        var camera = game._gCamParent!.GetComponent<SmoothFollow>()!._gCamera!.Transform;
-        var watched = Watched(runtime, game._gLevel!);
+        using var course = new Course();
+        var rig = CameraRigBuilder.Build(course.Runtime, course.Runner.Transform);
+        var camera = rig._gCamera!.Transform;
+        // A roof over the runner and the tunnel view behind it, its underside at 3.6.
+        var roof = CourseKit.Block(course.Root.Transform, "Roof", new Vector3(0f, 3.85f, -4f), new Vector3(9f, 0.5f, 12f), Color.White);
+        var own = roof.GetComponent<MeshRenderer>()!.Material;
+        rig.Set_TunnelView();
+        course.RunSeconds(3f);
+        Assert.True(camera.Position.Y < 3f, $"camera at {camera.Position}");
+
+        rig.Set_NormalView();
+        for (int i = 0; i < 100; i++)
+        {
+            course.Step();
+            Assert.True(camera.Position.Y < 3.6f, $"camera at {camera.Position}");
+            Assert.Same(own, roof.GetComponent<MeshRenderer>()!.Material);
+        }
+
+        course.Runner.Transform.Position += new Vector3(0f, 0f, 14f);
+        course.RunSeconds(3f);
+        Assert.True(camera.Position.Y > CameraRigBuilder.Height - 0.5f, $"camera at {camera.Position}");
+    }
+
+    private static void PlayAndWatch(string name, float boost)
+    {
+        using var game = new GameSession(int.Parse(name["Level_".Length..]), autoplay: true);
+        var runner = game.Runner;
+        var camera = game.Camera;
+        var watched = Watched(game.Runtime, game.Game._gLevel!);
         Assert.NotEmpty(watched);
 
         var hidden = new List<string>();
-        host.RunUntil(() =>
+        game.Host.RunUntil(() =>
         {
-            if (game.gameStarted && boost > 0f) runner.forwardMoveSpeed = runner.defaultForwardMoveSpeed + boost;
+            if (game.Game.gameStarted && boost > 0f) runner.forwardMoveSpeed = runner.defaultForwardMoveSpeed + boost;
             Vector3 eye = camera.Position, sight = runner.Transform.Position + Vector3.UnitY * SmoothFollow.SightHeight;
             foreach (var r in watched)
             {
                 if (!r.Visible || r.Material.Color.A < 0.999f || !Crosses(r, eye, sight)) continue;
-                if (hidden.Count < 5) hidden.Add($"{r.Transform.Parent?.GameObject.Name}/{r.GameObject.Name} at {runtime.Time.Time:F2} s");
+                if (hidden.Count < 5) hidden.Add($"{r.Transform.Parent?.GameObject.Name}/{r.GameObject.Name} at {game.Runtime.Time.Time:F2} s");
             }
-            return game.m_GameState is GameManager.e_GameState.LC or GameManager.e_GameState.LF;
+            return game.Ended;
         }, 150f);
-        GameBoot.Shutdown(runtime);
         Assert.True(hidden.Count == 0, "the runner was hidden by " + string.Join(", ", hidden));
     }
 
