@@ -51,13 +51,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What the last frame took and drew.</summary>
     public FrameTimings LastFrame { get; private set; }
 
-    /// <summary>Opens the window and loads what drawing needs; the game's scenes may be entered before or after.</summary>
+    /// <summary>
+    /// Opens the window and loads what drawing needs; the game's scenes may be entered before or after.
+    /// Throws <see cref="NoDisplayException"/> when there is no display to open it on.
+    /// </summary>
     public void Open()
     {
         if (_window is not null) return;
         RaylibLog.RouteTo(Runtime.Log);
-        _window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
-        _window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
+        var window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
+        // Held only once open, so that a window that never opened is never closed.
+        window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
+        _window = window;
         _screen = new VirtualScreen();
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);

@@ -11,6 +11,9 @@ namespace ScoopRunner.App;
 /// </summary>
 public static class DesktopRun
 {
+    /// <summary>Exit code when there is no display for the window.</summary>
+    public const int NoDisplayExitCode = 3;
+
     public static int Run(CommandLine o, InputRecording? replay)
     {
         var runtime = Session.Boot(o, replay);
@@ -25,20 +28,28 @@ public static class DesktopRun
             ScreenFromRuntime = replay is not null,
         };
         int code;
-        long frames;
         var clock = Stopwatch.StartNew();
-        using (var host = new RaylibHost(runtime, options))
+        try
         {
-            host.Open();
-            if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
-            if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
-            if (o.Showcase) GameBoot.EnterShowcase(runtime);
-            else GameBoot.Enter(runtime);
-            code = host.Run();
-            frames = runtime.Time.FrameCount;
+            long frames;
+            using (var host = new RaylibHost(runtime, options))
+            {
+                host.Open();
+                if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
+                if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
+                if (o.Showcase) GameBoot.EnterShowcase(runtime);
+                else GameBoot.Enter(runtime);
+                code = host.Run();
+                frames = runtime.Time.FrameCount;
+            }
+            if (o.RecordPath is not null || replay is not null) Console.Out.WriteLine(Session.Line(runtime, frames, clock.Elapsed.TotalSeconds));
+            if (!Session.SaveRecording(runtime, o)) code = 1;
         }
-        if (o.RecordPath is not null || replay is not null) Console.Out.WriteLine(Session.Line(runtime, frames, clock.Elapsed.TotalSeconds));
-        if (!Session.SaveRecording(runtime, o)) code = 1;
+        catch (NoDisplayException ex)
+        {
+            Console.Error.WriteLine($"{ex.Message}: play without a window with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/Game.App");
+            code = NoDisplayExitCode;
+        }
         GameBoot.Shutdown(runtime);
         runtime.Dispose();
         return code;

@@ -9,18 +9,18 @@ namespace ScoopRunner.Game.Tests;
 /// </summary>
 public sealed class PlayedGame : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "scoop-game-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _data = new("game");
 
     public PlayedGame(int level = 1, bool bot = false, string? levelJson = null)
     {
         string? file = null;
         if (levelJson is not null)
         {
-            Directory.CreateDirectory(_data);
-            file = Path.Combine(_data, "level.json");
+            Directory.CreateDirectory(_data.Path);
+            file = _data.File("level.json");
             File.WriteAllText(file, levelJson);
         }
-        Runtime = GameBoot.Create(new GameOptions(1, _data, level, file));
+        Runtime = GameBoot.Create(new GameOptions(1, _data.Path, level, file));
         Runtime.Log.ToConsole = false;
         Host = new HeadlessHost(Runtime);
         Driver = new TestDriver(Host);
@@ -39,6 +39,10 @@ public sealed class PlayedGame : IDisposable
     public UIManager Controls => UIManager.Instance!;
     public UIHandler Hud => UIHandler._instance!;
     public GameManager.e_GameState State => Game.m_GameState;
+    public Transform Camera => Game._gCamParent!.GetComponent<SmoothFollow>()!._gCamera!.Transform;
+
+    /// <summary>Whether the run has ended, won or lost.</summary>
+    public bool Ended => State is GameManager.e_GameState.LC or GameManager.e_GameState.LF;
 
     /// <summary>The active, interactable buttons' names.</summary>
     public List<string> Buttons() => Runtime.FindObjectsOfType<Button>().Where(b => b.IsInteractable).Select(b => b.Name).ToList();
@@ -49,6 +53,6 @@ public sealed class PlayedGame : IDisposable
     {
         GameBoot.Shutdown(Runtime);
         Host.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        _data.Dispose();
     }
 }

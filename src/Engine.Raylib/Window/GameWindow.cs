@@ -22,14 +22,21 @@ internal sealed class GameWindow
 
     public bool EverFocused { get; private set; }
 
-    /// <summary>Opens the window; <paramref name="size"/> fixes its size (benchmarks), else it fits the monitor.</summary>
+    /// <summary>
+    /// Opens the window; <paramref name="size"/> fixes its size (benchmarks), else it fits the monitor.
+    /// Throws <see cref="NoDisplayException"/> when there is no display: raylib would go on
+    /// with no window and crash in its next call.
+    /// </summary>
     public void Open(string title, (int W, int H)? size, bool vsync)
     {
+        if (NoDisplayException.Check(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable) is { } missing)
+            throw new NoDisplayException(missing);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         var (w, h) = size ?? (540, 960);
         RL.InitWindow(w, h, title);
+        if (!RL.IsWindowReady()) throw new NoDisplayException("No display could be opened");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(MinWidth, MinHeight);
         if (size is null) FitToMonitor();

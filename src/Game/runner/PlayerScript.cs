@@ -49,6 +49,9 @@ public sealed partial class PlayerScript : Component
     public float _fZPos;
     public RaycastHit _hit;
 
+    /// <summary>Radius of the tightest arc the runner turns on, world units.</summary>
+    public float _fTurnRadius = 3.5f;
+
     /// <summary>The physics layers of the runner and of the crowd it carries, which never collide.</summary>
     public const int RunnerLayer = 15;
     public const int CrowdLayer = 12;
@@ -107,7 +110,20 @@ public sealed partial class PlayerScript : Component
             else p.Z = System.Math.Clamp(p.Z, lo, hi);
             Transform.LocalPosition = p;
         }
-        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Mathf.Euler(0f, _fYval, 0f), dt * 4f);
+        Transform.LocalRotation = Mathf.Euler(0f, TurnedYaw(dt), 0f);
+    }
+
+    /// <summary>
+    /// The heading after one step towards <see cref="_fYval"/>: an eased approach, never sharper
+    /// than an arc of <see cref="_fTurnRadius"/> at the current speed, so that the picker does not
+    /// whip round at a corner faster than the camera can follow.
+    /// </summary>
+    private float TurnedYaw(float dt)
+    {
+        float yaw = Transform.LocalEulerAngles.Y;
+        float eased = Mathf.DeltaAngle(yaw, _fYval) * Mathf.Clamp01(dt * 4f);
+        float arc = forwardMoveSpeed / _fTurnRadius * Mathf.Rad2Deg * dt;
+        return yaw + System.Math.Clamp(eased, -arc, arc);
     }
 
     /// <summary>Reads the course ahead and acts on the first marker the ray meets.</summary>

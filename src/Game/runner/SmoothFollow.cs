@@ -25,6 +25,14 @@ public sealed class SmoothFollow : Component
     public Transform? _tLCPos;
     public bool _isAutoMove;
 
+    /// <summary>Layers of the course blocks that must not come between the camera and the target.</summary>
+    public int occluders;
+
+    /// <summary>Height above the target's feet of the point the camera keeps in sight.</summary>
+    public const float SightHeight = 0.9f;
+
+    private readonly SightLine _sight = new();
+
     protected override void OnEnable()
     {
         if (!_instance.IsLive()) _instance = this;
@@ -49,6 +57,15 @@ public sealed class SmoothFollow : Component
         Transform.Position = pos;
         Transform.LookAt(target.Position);
 
+        Glide(dt);
+        if (_gCamera is not null) _sight.Refresh(PhysicsWorld.Get(Runtime), SightPoint, _gCamera.Transform.Position, occluders, dt);
+    }
+
+    private Vector3 SightPoint => target!.Position + Vector3.UnitY * SightHeight;
+
+    /// <summary>Moves the camera object towards the anchor of the current view.</summary>
+    private void Glide(float dt)
+    {
         Transform? anchor;
         float rate;
         if (_isTunnelView) (anchor, rate) = (_tTunnelPos, 2f);
@@ -59,7 +76,13 @@ public sealed class SmoothFollow : Component
 
         float t = Mathf.Clamp01(dt * rate);
         var cam = _gCamera.Transform;
-        cam.Position = Vector3.Lerp(cam.Position, anchor.Position, t);
+        Vector3 next = Vector3.Lerp(cam.Position, anchor.Position, t);
+        // The camera waits, carried along by the rig, rather than rise to where the course would
+        // hide the runner: out of a tunnel it climbs only once the roof is behind it.
+        var physics = PhysicsWorld.Get(Runtime);
+        if (next.Y > cam.Position.Y && SightLine.Blocked(physics, SightPoint, next, occluders)
+            && !SightLine.Blocked(physics, SightPoint, cam.Position, occluders)) return;
+        cam.Position = next;
         cam.Rotation = Quaternion.Normalize(Quaternion.Lerp(cam.Rotation, anchor.Rotation, t));
     }
 

@@ -69,6 +69,16 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(game.player.canMove);
     }
 
+    [Fact]
+    public void NothingTheCameraCarries_ThrowsAShadowOnTheRoad()
+    {
+        using var host = EnterTheGame();
+        var camera = GameManager.Instance!._gCamParent!;
+        var renderers = camera.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.False(r.CastShadow, r.GameObject.Name + " casts a shadow"));
+    }
+
     /// <summary>Boots the game as the program does and runs until the game scene has set up its level.</summary>
     private HeadlessHost EnterTheGame()
     {

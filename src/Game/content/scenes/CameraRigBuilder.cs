@@ -12,6 +12,7 @@ public static class CameraRigBuilder
 {
     public const float Distance = 8.5f;
     public const float Height = 8f;
+    public const float RotationDamping = 10f;
 
     public static SmoothFollow Build(Runtime rt, Transform target)
     {
@@ -20,6 +21,10 @@ public static class CameraRigBuilder
         follow.target = target;
         follow.distance = Distance;
         follow.height = Height;
+        // Yaw follows closely enough that the runner and its picker stay square on screen at corners.
+        follow.rotationDamping = RotationDamping;
+        // The course's blocks (road, tunnel roofs and walls, boxes) stand on the default layer.
+        follow.occluders = LayerMask.Bit(0);
         rig.Transform.Position = target.Position + new Vector3(0f, Height, -Distance);
         rig.Transform.LookAt(target.Position);
 

@@ -46,6 +46,9 @@ public static class TargetDisplayBuilder
         display.Heart = Model(PropModels.Heart);
         display.Crown = Model(PropModels.Crown);
         display.Diamond = Model(PropModels.Diamond);
+        // The showcase floats in front of the camera, not over the road: a shadow of it would
+        // sit on the ground at the same spot of the screen in every frame.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadow = false;
         root.SetActive(false);
         return display;
     }
