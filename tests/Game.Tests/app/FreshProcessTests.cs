@@ -51,6 +51,7 @@ public sealed class FreshProcessRuns
 }
 
 [Collection(nameof(FreshProcessTests))]
+[Trait("Category", "LevelPlay")]
 public sealed class FreshProcessTests(FreshProcessRuns runs) : IClassFixture<FreshProcessRuns>
 {
     [Theory]

@@ -1,46 +1,36 @@
 using ScoopRunner.Engine;
+using ScoopRunner.Game.Tests.Runner;
 
 namespace ScoopRunner.Game.Tests.Levels;
 
 /// <summary>
 /// Every shipped level is won by the autoplay bot, which plays through the joystick alone, on
 /// one play with the default seed: a run repeats exactly, so a second play could only hide a loss.
+/// The same play watches the camera: no tree and no solid part of a tunnel hides the runner.
 /// </summary>
-public class ShippedLevelPlayTests : IDisposable
+[Trait("Category", "LevelPlay")]
+public class ShippedLevelPlayTests
 {
-    private readonly GameFolder _data = new("play");
-
-    public void Dispose() => _data.Dispose();
-
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
-    public void The_bot_completes_the_level(string name)
+    public void The_bot_completes_the_level_in_sight_of_the_camera(string name)
     {
-        string? failure = Play(name);
-        Assert.True(failure is null, failure);
-    }
-
-    /// <summary>Null when the bot won the level, else what went wrong.</summary>
-    private string? Play(string name)
-    {
-        int number = int.Parse(name["Level_".Length..]);
-        var rt = GameBoot.Create(new GameOptions(DataDir: _data.Path, Level: number));
-        rt.Log.ToConsole = false;
-        using (var host = new HeadlessHost(rt))
+        using var game = new PlayedGame(int.Parse(name["Level_".Length..]), bot: true);
+        var level = game.Game.scr_LevelInfo!;
+        Assert.Equal(name, level.Name);
+        var sight = new SightWatch(game);
+        bool ended = game.Host.RunUntil(() =>
         {
-            var driver = new TestDriver(host);
-            AutoplayBot.Attach(rt, f => host.BeforeFrame += f, driver.Script);
-            GameBoot.Enter(rt);
-            bool ended = host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF }, 150f);
-            var level = GameManager.Instance!.scr_LevelInfo!;
-            Assert.Equal(name, level.Name);
-            string? failure = !ended ? "the run neither ended nor failed"
-                : GameManager.Instance.m_GameState != GameManager.e_GameState.LC ? FailureOf(rt, level)
-                : level.mlist_TotalBoxes.Any(b => !b.IsOpened) ? "completed with a box unopened"
-                : null;
-            GameBoot.Shutdown(rt);
-            return failure;
-        }
+            sight.Look();
+            return game.Ended;
+        }, 150f);
+
+        string? failure = !ended ? "the run neither ended nor failed"
+            : game.State != GameManager.e_GameState.LC ? FailureOf(game.Runtime, level)
+            : level.mlist_TotalBoxes.Any(b => !b.IsOpened) ? "completed with a box unopened"
+            : null;
+        Assert.True(failure is null, failure);
+        Assert.True(sight.Hidden.Count == 0, "the runner was hidden by " + string.Join(", ", sight.Hidden));
     }
 
     private static string FailureOf(Runtime rt, LevelInfo level)

@@ -1,23 +1,30 @@
 using System.Numerics;
 using ScoopRunner.Engine;
-using ScoopRunner.Game.Tests.Levels;
 
 namespace ScoopRunner.Game.Tests.Runner;
 
 /// <summary>
-/// The camera keeps the runner in sight: no tree and no solid part of a tunnel stands between
-/// the camera and the runner in any frame of a shipped level, and a course block that the
-/// camera cannot keep out of its line turns see-through until the line is clear again.
+/// The camera keeps the runner in sight (every shipped level is watched as the bot plays it, see
+/// the shipped-level play test): at top speed too, and a course block that the camera cannot
+/// keep out of its line turns see-through until the line is clear again.
 /// </summary>
 public sealed class CameraSightTests
 {
-    [Theory]
-    [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
-    public void ThroughAShippedLevel_NoTreeOrTunnelHidesTheRunner(string name) => PlayAndWatch(name, boost: 0f);
-
     /// <summary>At top speed the camera cannot come down before the runner is under the roof.</summary>
     [Fact]
-    public void AtTopSpeed_NoTunnelHidesTheRunner() => PlayAndWatch("Level_14", boost: 4f);
+    public void AtTopSpeed_NoTunnelHidesTheRunner()
+    {
+        using var game = new PlayedGame(14, bot: true);
+        var runner = game.Runner;
+        var sight = new SightWatch(game);
+        game.Host.RunUntil(() =>
+        {
+            if (game.Game.gameStarted) runner.forwardMoveSpeed = runner.defaultForwardMoveSpeed + 4f;
+            sight.Look();
+            return game.Ended;
+        }, 150f);
+        Assert.True(sight.Hidden.Count == 0, "the runner was hidden by " + string.Join(", ", sight.Hidden));
+    }
 
     [Fact]
     public void ABlockInTheLine_IsSeeThroughUntilTheLineIsClear_ThenItsOwnMaterialIsBack()
@@ -70,65 +77,5 @@ public sealed class CameraSightTests
         course.Runner.Transform.Position += new Vector3(0f, 0f, 14f);
         course.RunSeconds(3f);
         Assert.True(camera.Position.Y > CameraRigBuilder.Height - 0.5f, $"camera at {camera.Position}");
-    }
-
-    private static void PlayAndWatch(string name, float boost)
-    {
-        using var game = new PlayedGame(int.Parse(name["Level_".Length..]), bot: true);
-        var runner = game.Runner;
-        var camera = game.Camera;
-        var watched = Watched(game.Runtime, game.Game._gLevel!);
-        Assert.NotEmpty(watched);
-
-        var hidden = new List<string>();
-        game.Host.RunUntil(() =>
-        {
-            if (game.Game.gameStarted && boost > 0f) runner.forwardMoveSpeed = runner.defaultForwardMoveSpeed + boost;
-            Vector3 eye = camera.Position, sight = runner.Transform.Position + Vector3.UnitY * SmoothFollow.SightHeight;
-            foreach (var r in watched)
-            {
-                if (!r.Visible || r.Material.Color.A < 0.999f || !Crosses(r, eye, sight)) continue;
-                if (hidden.Count < 5) hidden.Add($"{r.Transform.Parent?.GameObject.Name}/{r.GameObject.Name} at {game.Runtime.Time.Time:F2} s");
-            }
-            return game.Ended;
-        }, 150f);
-        Assert.True(hidden.Count == 0, "the runner was hidden by " + string.Join(", ", hidden));
-    }
-
-    /// <summary>The trees, and the roof and walls of every tunnel: all primitives, a unit in size about their centre.</summary>
-    private static List<MeshRenderer> Watched(Runtime runtime, GameObject level)
-    {
-        var list = new List<MeshRenderer>();
-        foreach (var scenery in runtime.FindObjectsOfType<CourseClearance>())
-            list.AddRange(scenery.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.GameObject.Name != "Meadow"));
-        foreach (Transform piece in level.Transform.Children)
-            if (piece.GameObject.Name.StartsWith("Tunnel_", StringComparison.Ordinal))
-                list.AddRange(piece.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
-        return list;
-    }
-
-    /// <summary>Half the box around a mesh, a hair short of its faces so that a line grazing an edge does not count.</summary>
-    private const float Half = 0.49f;
-
-    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> meets the box around the renderer's mesh.</summary>
-    private static bool Crosses(MeshRenderer r, Vector3 a, Vector3 b)
-    {
-        if (!Matrix4x4.Invert(r.Transform.LocalToWorld, out var toLocal)) return false;
-        Vector3 p = Vector3.Transform(a, toLocal), d = Vector3.Transform(b, toLocal) - p;
-        float enter = 0f, leave = 1f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float start = p[axis], step = d[axis];
-            if (MathF.Abs(step) < 1e-7f)
-            {
-                if (MathF.Abs(start) > Half) return false;
-                continue;
-            }
-            float t0 = (-Half - start) / step, t1 = (Half - start) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-            if (enter > leave) return false;
-        }
-        return true;
     }
 }
