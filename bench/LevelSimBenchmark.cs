@@ -25,16 +25,15 @@ internal sealed class LevelSimBenchmark : IBenchmark
     private int Play(int level, bool report)
     {
         string data = Path.Combine(Path.GetTempPath(), "scoop-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = GameBoot.Create(new GameOptions(1, data, level));
+        var game = new HeadlessGame(new GameOptions(1, data, level), bot: true);
+        var runtime = game.Runtime;
+        var host = game.Host;
         runtime.Log.ToConsole = false;
-        using var host = new HeadlessHost(runtime);
-        var driver = new TestDriver(host);
-        AutoplayBot.Attach(runtime, f => host.BeforeFrame += f, driver.Script);
-        GameBoot.Enter(runtime);
+        game.Enter();
 
         long crowdFrames = 0, crowdBytes = 0;
         var clock = Stopwatch.StartNew();
-        while (host.Frames < 60 * 180 && GameManager.Instance is not { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF })
+        while (host.Frames < 60 * 180 && !HeadlessGame.RunEnded)
         {
             bool crowd = GameManager.Instance?.player?.mlist_CurrentPickerObjs.Count >= 8;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -47,7 +46,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
         }
         clock.Stop();
         double sim = runtime.Time.TimeAsDouble;
-        GameBoot.Shutdown(runtime);
+        game.Dispose();
         Directory.Delete(data, true);
         if (!report) return 0;
         Console.WriteLine($"Level_{level}: {GameManager.Instance?.m_GameState} after {sim:F1} simulated s in {clock.Elapsed.TotalSeconds:F2} wall s ({host.Frames} frames)");

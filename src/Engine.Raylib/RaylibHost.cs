@@ -11,7 +11,7 @@ namespace ScoopRunner.Engine.Raylib;
 /// int exitCode = host.Run();   // returns when the window closes or the game quits
 /// </code>
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IFrameHost, IDisposable
 {
     private readonly RaylibHostOptions _options;
     private readonly string _settingsPath;

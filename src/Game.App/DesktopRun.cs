@@ -35,8 +35,8 @@ public static class DesktopRun
             using (var host = new RaylibHost(runtime, options))
             {
                 host.Open();
-                if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f);
-                if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
+                if (o.Autoplay) AutoplayBot.Attach(host);
+                if (o.PauseAt is float at) PauseAt.Attach(host, at);
                 if (o.Showcase) GameBoot.EnterShowcase(runtime);
                 else GameBoot.Enter(runtime);
                 code = host.Run();

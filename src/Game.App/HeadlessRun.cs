@@ -11,21 +11,16 @@ public static class HeadlessRun
     {
         var runtime = Session.Boot(o, replay);
         runtime.Log.Verbose = false;
-        using var host = new HeadlessHost(runtime);
-        var driver = new TestDriver(host);
-        if (o.Autoplay) AutoplayBot.Attach(runtime, f => host.BeforeFrame += f, driver.Script);
-        if (o.PauseAt is float at) PauseAt.Attach(runtime, at, f => host.BeforeFrame += f);
+        using var game = new HeadlessGame(runtime, o.Autoplay, o.PauseAt);
+        var host = game.Host;
         var clock = Stopwatch.StartNew();
-        GameBoot.Enter(runtime);
+        game.Enter();
         if (replay is not null) host.Step(checked((int)replay.Frames));
-        else if (o.Autoplay && o.Frames is null && o.Seconds is null)
-            host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF }, 180f);
+        else if (o.Autoplay && o.Frames is null && o.Seconds is null) game.PlayToEnd(180f);
         else host.Step(o.Frames ?? host.FramesFor(o.Seconds ?? 60f));
         clock.Stop();
 
         Console.Out.WriteLine(Session.Line(runtime, host.Frames, clock.Elapsed.TotalSeconds));
-        bool saved = Session.SaveRecording(runtime, o);
-        GameBoot.Shutdown(runtime);
-        return saved ? 0 : 1;
+        return Session.SaveRecording(runtime, o) ? 0 : 1;
     }
 }

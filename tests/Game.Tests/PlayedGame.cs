@@ -10,6 +10,7 @@ namespace ScoopRunner.Game.Tests;
 public sealed class PlayedGame : IDisposable
 {
     private readonly GameFolder _data = new("game");
+    private readonly HeadlessGame _game;
 
     public PlayedGame(int level = 1, bool bot = false, string? levelJson = null)
     {
@@ -20,20 +21,17 @@ public sealed class PlayedGame : IDisposable
             file = _data.File("level.json");
             File.WriteAllText(file, levelJson);
         }
-        Runtime = GameBoot.Create(new GameOptions(1, _data.Path, level, file));
+        _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file), bot);
         Runtime.Log.ToConsole = false;
-        Host = new HeadlessHost(Runtime);
-        Driver = new TestDriver(Host);
-        if (bot) AutoplayBot.Attach(Runtime, f => Host.BeforeFrame += f, Driver.Script);
-        GameBoot.Enter(Runtime);
+        _game.Enter();
         if (!Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 2f))
             throw new InvalidOperationException("The game scene did not set up its level.");
         Host.Step(2);
     }
 
-    public Runtime Runtime { get; }
-    public HeadlessHost Host { get; }
-    public TestDriver Driver { get; }
+    public Runtime Runtime => _game.Runtime;
+    public HeadlessHost Host => _game.Host;
+    public TestDriver Driver => _game.Driver;
     public GameManager Game => GameManager.Instance!;
     public PlayerScript Runner => Game.player!;
     public UIManager Controls => UIManager.Instance!;
@@ -42,7 +40,10 @@ public sealed class PlayedGame : IDisposable
     public Transform Camera => Game._gCamParent!.GetComponent<SmoothFollow>()!._gCamera!.Transform;
 
     /// <summary>Whether the run has ended, won or lost.</summary>
-    public bool Ended => State is GameManager.e_GameState.LC or GameManager.e_GameState.LF;
+    public bool Ended => HeadlessGame.RunEnded;
+
+    /// <summary>Runs until the run ends; false when <paramref name="timeoutSeconds"/> passed first.</summary>
+    public bool PlayToEnd(float timeoutSeconds) => _game.PlayToEnd(timeoutSeconds);
 
     /// <summary>The active, interactable buttons' names.</summary>
     public List<string> Buttons() => Runtime.FindObjectsOfType<Button>().Where(b => b.IsInteractable).Select(b => b.Name).ToList();
@@ -51,8 +52,7 @@ public sealed class PlayedGame : IDisposable
 
     public void Dispose()
     {
-        GameBoot.Shutdown(Runtime);
-        Host.Dispose();
+        _game.Dispose();
         _data.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace ScoopRunner.Engine;
 /// (1/60 s unless told). With the runtime's seeded random and the physics' deterministic steps,
 /// a run is the same for the same seed and the same inputs, in any process.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameHost, IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 

@@ -19,14 +19,11 @@ public sealed class ReplayTests : IDisposable
         var rt = GameBoot.Create(new GameOptions(4, _data.File("recorded"), 1));
         rt.Log.ToConsole = false;
         var recorder = InputRecorder.Attach(rt, ["--level", "1"]);
-        using (var host = new HeadlessHost(rt))
+        using (var game = new HeadlessGame(rt, bot: true))
         {
-            var driver = new TestDriver(host);
-            AutoplayBot.Attach(rt, f => host.BeforeFrame += f, driver.Script);
-            GameBoot.Enter(rt);
-            Assert.True(host.RunUntil(() => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC }, 90f));
-            recordedOutcome = Outcome(rt, host.Frames);
-            GameBoot.Shutdown(rt);
+            game.Enter();
+            Assert.True(game.PlayToEnd(90f));
+            recordedOutcome = Outcome(rt, game.Host.Frames);
         }
         string file = _data.File("run.json");
         recorder.Recording.Save(file);
@@ -35,12 +32,11 @@ public sealed class ReplayTests : IDisposable
         var replay = GameBoot.Create(new GameOptions(recording.Seed, _data.File("replayed"), 1, Preferences: recording.StartingPreferences()));
         replay.Log.ToConsole = false;
         InputReplay.Attach(replay, recording);
-        using (var host = new HeadlessHost(replay))
+        using (var game = new HeadlessGame(replay))
         {
-            GameBoot.Enter(replay);
-            host.Step((int)recording.Frames + 10);
-            Assert.Equal(recordedOutcome, Outcome(replay, host.Frames));
-            GameBoot.Shutdown(replay);
+            game.Enter();
+            game.Host.Step((int)recording.Frames + 10);
+            Assert.Equal(recordedOutcome, Outcome(replay, game.Host.Frames));
         }
         Assert.Contains("outcome=complete", recordedOutcome);
     }

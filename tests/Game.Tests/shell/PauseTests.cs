@@ -156,7 +156,7 @@ public sealed class PauseTests
     public void The_pause_at_helper_holds_the_run_for_two_real_seconds_at_its_game_time_and_the_level_is_won()
     {
         using var game = new PlayedGame(bot: true);
-        PauseAt.Attach(game.Runtime, 6f, f => game.Host.BeforeFrame += f);
+        PauseAt.Attach(game.Host, 6f);
         var time = game.Runtime.Time;
         Assert.True(game.Host.RunUntil(() => game.Controls.IsPaused, 20f));
         double gameAt = time.TimeAsDouble, realAt = time.UnscaledTimeAsDouble;

@@ -20,14 +20,17 @@ public sealed class AutoplayBot
         _input = input;
     }
 
-    /// <summary>Hooks a bot into a host's frames: it decides, then its input is fed.</summary>
-    public static AutoplayBot Attach(Runtime runtime, Action<Action> beforeEveryFrame, InputScript? input = null)
+    /// <summary>
+    /// Hooks a bot into a host's frames: it decides, then its input is fed (by the given script's
+    /// own driver, or by a script of the bot's own).
+    /// </summary>
+    public static AutoplayBot Attach(IFrameHost host, InputScript? input = null)
     {
         bool own = input is null;
-        input ??= new InputScript(runtime);
-        var bot = new AutoplayBot(runtime, input);
-        beforeEveryFrame(bot.BeforeFrame);
-        if (own) beforeEveryFrame(input.Feed);
+        input ??= new InputScript(host.Runtime);
+        var bot = new AutoplayBot(host.Runtime, input);
+        host.BeforeFrame += bot.BeforeFrame;
+        if (own) host.BeforeFrame += input.Feed;
         return bot;
     }
 

@@ -25,10 +25,10 @@ public sealed class PauseAt
     }
 
     /// <summary>Hooks the pause into a host's frames.</summary>
-    public static PauseAt Attach(Runtime runtime, float at, Action<Action> beforeEveryFrame)
+    public static PauseAt Attach(IFrameHost host, float at)
     {
-        var pause = new PauseAt(runtime, at);
-        beforeEveryFrame(pause.BeforeFrame);
+        var pause = new PauseAt(host.Runtime, at);
+        host.BeforeFrame += pause.BeforeFrame;
         return pause;
     }
 

@@ -1,0 +1,45 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game;
+
+/// <summary>
+/// The game as the program boots it, on a headless host with a driver for scripted input, and
+/// optionally the autoplay bot and a pause in the middle: the one way a headless run, a test or a
+/// benchmark plays the game. Disposing it writes the profile and closes the log.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public HeadlessGame(GameOptions options, bool bot = false, float? pauseAt = null)
+        : this(GameBoot.Create(options), bot, pauseAt)
+    {
+    }
+
+    /// <summary>Runs a runtime that <see cref="GameBoot.Create"/> made (and a caller set up further).</summary>
+    public HeadlessGame(Runtime runtime, bool bot = false, float? pauseAt = null)
+    {
+        Runtime = runtime;
+        Host = new HeadlessHost(runtime);
+        Driver = new TestDriver(Host);
+        if (bot) AutoplayBot.Attach(Host, Driver.Script);
+        if (pauseAt is float at) PauseAt.Attach(Host, at);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public TestDriver Driver { get; }
+
+    /// <summary>Whether the run of the loaded level has ended, completed or failed.</summary>
+    public static bool RunEnded => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF };
+
+    /// <summary>Enters the start scene, which hands over to the game scene.</summary>
+    public void Enter() => GameBoot.Enter(Runtime);
+
+    /// <summary>Runs until the run ends; false when <paramref name="timeoutSeconds"/> passed first.</summary>
+    public bool PlayToEnd(float timeoutSeconds) => Host.RunUntil(() => RunEnded, timeoutSeconds);
+
+    public void Dispose()
+    {
+        GameBoot.Shutdown(Runtime);
+        Host.Dispose();
+    }
+}
