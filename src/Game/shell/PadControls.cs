@@ -3,8 +3,9 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// A gamepad plays the screens too: the south button does what a tap would do on the screen in
-/// front (start the run, resume, next level, retry); steering is the left stick.
+/// A gamepad or the keyboard alone plays the screens too: the pad's south button, Space or Enter
+/// does what a tap would do on the screen in front (start the run, resume, next level, retry);
+/// steering is the left stick or A/D and the arrows. Alt+Enter belongs to the window (fullscreen).
 /// </summary>
 public sealed class PadControls : Component
 {
@@ -12,7 +13,7 @@ public sealed class PadControls : Component
 
     protected override void Update()
     {
-        if (!Input.GetPadButtonDown(PadButton.South)) return;
+        if (!Input.GetPadButtonDown(PadButton.South) && !KeyPressed()) return;
         var hud = UIHandler._instance;
         if (controls?.pauseMenu is { ActiveSelf: true })
         {
@@ -26,4 +27,8 @@ public sealed class PadControls : Component
         }
         if (controls?.gameStartButton is { ActiveInHierarchy: true }) controls.StartGamePressed();
     }
+
+    private bool KeyPressed() =>
+        Input.GetKeyDown(Key.Space)
+        || (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt));
 }

@@ -74,26 +74,41 @@ public sealed class LevelFlowTests
         Assert.True(UIHandler._instance!._gCanvasPlayArea!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_gamepad_starts_the_run_and_goes_on_from_the_pages()
+    [Theory]
+    [InlineData("pad")]
+    [InlineData("space")]
+    [InlineData("enter")]
+    public void A_gamepad_or_the_keyboard_alone_starts_the_run_and_goes_on_from_the_pages(string control)
     {
         using var game = new PlayedGame(1);
         var (rt, host) = (game.Runtime, game.Host);
-        void South()
+        void Press()
         {
-            rt.Input.SetPadButton(PadButton.South, true);
+            if (control == "pad") rt.Input.SetPadButton(PadButton.South, true);
+            else rt.Input.SetKey(control == "space" ? Key.Space : Key.Enter, true);
             host.Step();
             rt.Input.SetPadButton(PadButton.South, false);
+            rt.Input.SetKey(Key.Space, false);
+            rt.Input.SetKey(Key.Enter, false);
             host.Step();
         }
-        South();
+        Press();
         Assert.True(GameManager.Instance!.gameStarted);
 
         GameManager.Instance.m_GameState = GameManager.e_GameState.LF;
         UIHandler._instance!.StartCoroutine(UIHandler._instance.Call_LF(0f));
         host.Step(2);
-        South();
+        Press();
         host.Step(2);
         Assert.False(GameManager.Instance!.gameStarted); // a fresh scene after the retry
+    }
+
+    [Fact]
+    public void Alt_enter_is_the_window_s_and_does_not_start_the_run()
+    {
+        using var game = new PlayedGame(1);
+        game.Driver.HoldKey(Key.LeftAlt, true);
+        game.Driver.PressKey(Key.Enter);
+        Assert.False(GameManager.Instance!.gameStarted);
     }
 }
