@@ -35,6 +35,9 @@ public sealed class PickerCheck : Component
 
     private Transform? Holder => Transform.Parent;
 
+    /// <summary>How far a taken football is lifted before its height is frozen.</summary>
+    public const float BallLift = 0.03f;
+
     protected override void OnEnable()
     {
         if (!_instance.IsLive()) _instance = this;
@@ -94,7 +97,12 @@ public sealed class PickerCheck : Component
             case e_CurrentColletType.FootBall:
                 if (tag.Contains("FootBall", StringComparison.Ordinal))
                 {
-                    if (obj.GetComponent<Rigidbody>() is { } ball) ball.Constraints = RigidbodyConstraints.FreezePositionY;
+                    if (obj.GetComponent<Rigidbody>() is { } ball)
+                    {
+                        // Held a hair above the road, a rolling ball cannot catch on the seam between two road pieces.
+                        obj.Transform.Position += new Vector3(0f, BallLift, 0f);
+                        ball.Constraints = RigidbodyConstraints.FreezePositionY;
+                    }
                     Add_CollectableList();
                 }
                 else Remove_RandomChar();

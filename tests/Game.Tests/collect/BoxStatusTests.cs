@@ -50,6 +50,24 @@ public sealed class BoxStatusTests
         Assert.Equal("2 / 3", Label(scene));
     }
 
+    [Fact]
+    public void ACoin_CountedLoose_ThenThrown_IsCountedOnce()
+    {
+        using var scene = new CollectScene();
+        var coin = Drop(scene, "Coin");
+        Land(scene, coin);
+
+        // The throw retags every body of the crowd, counted or not.
+        coin.Tag = "Collectables";
+        coin.Transform.Position = scene.FirstBox.Transform.TransformPoint(new Vector3(0f, 1.2f, 0f));
+        coin.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        scene.Host.RunSeconds(0.8f);
+
+        Assert.Equal(1, scene.Game._iCollectableCount);
+        Assert.Equal(1, scene.Level._iTotalCollected);
+        Assert.Equal("1 / 3", Label(scene));
+    }
+
     [Theory]
     [InlineData("Collectables", 1)]
     // A loose coin that rolls against the box counts too.
