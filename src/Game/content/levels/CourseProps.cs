@@ -49,31 +49,35 @@ public static class CourseProps
         return go;
     }
 
-    /// <summary>An obstacle block the runner must steer around; moving ones slide side to side.</summary>
+    /// <summary>
+    /// An obstacle the picker must steer around; moving ones slide side to side. What is drawn is
+    /// what hurts: each part of the model (a unit box, ball or cylinder scaled to size) is solid
+    /// for the crowd and fatal for the picker, so a gap in the model is a gap in the obstacle.
+    /// </summary>
     private static void Obstacle(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
-        var (model, size) = item.Kind switch
+        var model = item.Kind switch
         {
-            "Slide" => (PropModels.HighBar, new Vector3(2.2f, 1.8f, 0.4f)),
-            "Vault" => (PropModels.VaultBlock, new Vector3(1.6f, 0.8f, 0.9f)),
-            "Climb" => (PropModels.ClimbWall, new Vector3(2f, 2.2f, 0.5f)),
-            "Booster" => (PropModels.SpinningBar, new Vector3(2.4f, 0.8f, 0.4f)),
-            _ => (PropModels.Hurdle, new Vector3(2f, 0.8f, 0.35f)),
+            "Slide" => PropModels.HighBar,
+            "Vault" => PropModels.VaultBlock,
+            "Climb" => PropModels.ClimbWall,
+            "Booster" => PropModels.SpinningBar,
+            _ => PropModels.Hurdle,
         };
-        bool moving = CourseItems.Flag(item, "moving");
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = "Obstacle";
-        go.Layer = HazardLayer;
-        // A moving obstacle carries its collider on the part that moves.
-        var solid = moving && go.Transform.ChildCount > 0 ? go.Transform.GetChild(0).GameObject : go;
-        solid.Tag = "Obstacle";
-        solid.Layer = HazardLayer;
-        var box = solid.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        if (!moving || solid == go) return;
-        solid.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
-        solid.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
+        foreach (var part in go.GetComponentsInChildren<MeshRenderer>())
+        {
+            var solid = part.GameObject;
+            solid.Tag = "Obstacle";
+            solid.Layer = HazardLayer;
+            solid.AddComponent<BoxCollider>();
+        }
+        if (!CourseItems.Flag(item, "moving")) return;
+        // The parts move with the model, the obstacle's first child.
+        var moving = go.Transform.GetChild(0).GameObject;
+        moving.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
+        moving.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
         go.AddComponent<ObstacleAnim>().m_AnimType = ObstacleAnim.e_AnimType.SideMove;
     }
 
