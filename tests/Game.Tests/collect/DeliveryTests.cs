@@ -18,6 +18,13 @@ public sealed class DeliveryTests
 
     private const string SizeUp = """{ "type": "pickup", "kind": "SizeUp", "at": 6 },""";
 
+    /// <summary>Five speed pads take the runner to 3.5 over its usual speed, near its cap.</summary>
+    private const string SpedUp = """
+        { "type": "trigger", "kind": "SideBooster", "at": 4 }, { "type": "trigger", "kind": "SideBooster", "at": 6 },
+        { "type": "trigger", "kind": "SideBooster", "at": 8 }, { "type": "trigger", "kind": "SideBooster", "at": 10 },
+        { "type": "trigger", "kind": "SideBooster", "at": 12 },
+        """;
+
     [Theory]
     [InlineData("Char", "chars", "")]
     [InlineData("Duck", "duck", "")]
@@ -31,6 +38,9 @@ public sealed class DeliveryTests
     // The enlarged picker reaches further forward; the box still gets all of it.
     [InlineData("Char", "chars", SizeUp)]
     [InlineData("Duck", "duck", SizeUp)]
+    // A faster runner stops a little later and its crowd slides on further.
+    [InlineData("Char", "chars", SpedUp)]
+    [InlineData("Heart", "heart", SpedUp)]
     public void TheThrow_DeliversEveryBodyThePickerHolds_CountedOnce(string kind, string item, string before)
     {
         using var scene = new CollectScene(LevelOf(kind, item, before));

@@ -6,7 +6,8 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The course props that are not collectables: hazards the picker must not touch, rewards and
-/// pickups it takes, and target changers the runner's ray reads.
+/// pickups it takes, target changers the runner's ray reads, and the triggers of
+/// <see cref="CourseTriggers"/>.
 /// </summary>
 public static class CourseProps
 {
@@ -22,6 +23,9 @@ public static class CourseProps
         {
             case "bomb": Hazard(rt, PropModels.Bomb, "Bomb", position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
             case "obstacle": Obstacle(rt, item, position, heading, group); break;
+            case "trigger": CourseTriggers.Obstacle(rt, item, position, heading, group); break;
+            case "wall": CourseTriggers.Wall(rt, item, position, heading, group); break;
+            case "tutorial": CourseTriggers.Tutorial(rt, item, position, heading, group); break;
             case "key": Pickup(rt, PropModels.Key, "Key", "Key", position, heading, group, spin: true); break;
             case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
             case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;

@@ -75,6 +75,13 @@ public static class LevelBuilder
                     box++;
                     break;
                 }
+                case "path":
+                {
+                    var piece = Piece(root.Transform, $"Path_{i}", cursor, heading);
+                    PathBuilder.Build(piece.Transform, s, road, info);
+                    cursor += CourseKit.Forward(heading) * s.Length;
+                    break;
+                }
                 case "finish":
                 {
                     var piece = Piece(root.Transform, $"Finish_{i}", cursor, heading);
