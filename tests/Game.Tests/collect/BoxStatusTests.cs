@@ -142,7 +142,8 @@ public sealed class BoxStatusTests
         var doors = box._gDoors;
         Assert.Equal(2, doors.Length);
         float[] closed = doors.Select(d => d.Transform.LocalEulerAngles.Y).ToArray();
-        for (int i = 0; i < 3; i++) Land(scene, Drop(scene, "Collectables", i - 1f));
+        // Far enough apart that none lands on a neighbour that hopped when it was counted.
+        for (int i = 0; i < 3; i++) Land(scene, Drop(scene, "Collectables", 2f * i - 2f));
         Assert.Equal("3 / 3", Label(scene));
 
         box.Check_BoxStatus();

@@ -9,13 +9,14 @@ namespace ScoopRunner.Game;
 /// before the throw: what the throw lets go falls in and lands after it was tagged, and is
 /// counted then. The floor and walls that count are all on the box's own object (one box is one
 /// contact partner); the road's end faces close the pit in front and behind. When the box opens,
-/// a plate rises to road level so the runner can run across, and the doors at the back swing open.
+/// the plate under the floor rises to road level so the runner can run across, and the doors at
+/// the back swing open.
 /// </summary>
 public static class BoxBuilder
 {
     public const float Depth = 4f;
     public const float Height = 2.4f;
-    public const float PitDepth = 0.6f;
+    public const float PitDepth = 0.9f;
     private const float PlateThickness = 0.3f;
 
     /// <summary>The count hangs in the mouth of the box, low enough to stay clear of the target banner at the top of the screen.</summary>
@@ -34,8 +35,6 @@ public static class BoxBuilder
         AddBox(box, new Vector3(0f, -PitDepth - 0.05f, 0f), new Vector3(2f * half, 0.1f, Depth));
         AddBox(box, new Vector3(-half + 0.15f, wallY, 0f), new Vector3(0.3f, wallHeight, Depth));
         AddBox(box, new Vector3(half - 0.15f, wallY, 0f), new Vector3(0.3f, wallHeight, Depth));
-        // The back of the pit, where what rolls through the box comes to rest against the closed doors.
-        AddBox(box, new Vector3(0f, -PitDepth / 2f, Depth / 2f - 0.05f), new Vector3(2f * half, PitDepth, 0.1f));
         var look = rt.CreateObject("Look", box.Transform);
         CourseKit.Block(look.Transform, "Floor", new Vector3(0f, -PitDepth - 0.05f, 0f), new Vector3(2f * half, 0.1f, Depth), Palette.BoxWall, collider: false);
         CourseKit.Block(look.Transform, "WallL", new Vector3(-half + 0.15f, wallY, 0f), new Vector3(0.3f, wallHeight, Depth), Palette.BoxWall, collider: false, shadow: true);
@@ -51,11 +50,11 @@ public static class BoxBuilder
         status._fdelay = 0.1f;
         status._gDoors = [Door(box, "DoorL", -half + 0.3f, 0f), Door(box, "DoorR", half - 0.3f, 180f)];
 
-        // The plate waits on the floor of the pit and rises to road level (its local y of 0), a piece of road.
-        var plateHolder = rt.CreateObject("PlateHolder", box.Transform);
-        plateHolder.Transform.LocalPosition = new Vector3(0f, -PlateThickness / 2f, 0f);
-        var plate = CourseKit.Block(plateHolder.Transform, "SlideUp", new Vector3(0f, -PitDepth, 0f), new Vector3(2f * half - 0.6f, PlateThickness, Depth), road);
-        plate.SetActive(false);
+        // The plate lies under the pit's floor and rises to road level (its local y of 0 is the road)
+        // with the gift box standing on it, so the runner can run across.
+        var plate = rt.CreateObject("SlideUp", box.Transform);
+        plate.Transform.LocalPosition = new Vector3(0f, -PitDepth - 0.01f, 0f);
+        CourseKit.Block(plate.Transform, "Plate", new Vector3(0f, -PlateThickness / 2f, 0f), new Vector3(2f * half - 0.6f, PlateThickness, Depth), road);
         status._gSlideUp = plate;
 
         var label = rt.CreateObject("Label", box.Transform);
@@ -65,7 +64,7 @@ public static class BoxBuilder
         text.Color = Color.White;
         status.Text_TargetStatus = text;
 
-        if (gift) status._gGiftBox = GiftBox.Build(box.Transform, new Vector3(0f, -PitDepth, 0.6f));
+        if (gift) status._gGiftBox = GiftBox.Build(plate.Transform, new Vector3(0f, 0.01f, 0.6f));
         return status;
     }
 
