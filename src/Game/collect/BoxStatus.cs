@@ -24,6 +24,12 @@ public sealed class BoxStatus : Component
     /// <summary>Set once the box has started to open.</summary>
     public bool IsOpened { get; private set; }
 
+    /// <summary>
+    /// Every body this box has counted. The "Done" tag alone does not keep a body from counting
+    /// again: a coin that touches the box before the throw is retagged "Collectables" by it.
+    /// </summary>
+    private readonly HashSet<GameObject> _counted = new();
+
     private static bool IsBonus => GameManager.Instance?.scr_LevelInfo?.Is_BonusLevel ?? false;
 
     protected override void Start()
@@ -37,7 +43,7 @@ public sealed class BoxStatus : Component
         string tag = obj.Tag;
         if (!tag.Contains("Collectables", StringComparison.Ordinal) && !tag.Contains("Coin", StringComparison.Ordinal)) return;
         var gm = GameManager.Instance;
-        if (gm is null) return;
+        if (gm is null || !_counted.Add(obj)) return;
         gm._iCollectableCount++;
         if (gm.scr_LevelInfo is { } level) level._iTotalCollected++;
         if (obj.GetComponent<Rigidbody>() is { } body)

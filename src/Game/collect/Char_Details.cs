@@ -25,6 +25,9 @@ public sealed class Char_Details : Component
     public bool _breached;
     public bool _bScaled;
 
+    /// <summary>The character's own scale, as its template made it: what a pop-up grows back to.</summary>
+    private Vector3 _vScale = Vector3.One;
+
     /// <summary>Within this distance of the runner a character wakes up: pops up or starts running.</summary>
     public const float WakeDistance = 18f;
 
@@ -39,7 +42,9 @@ public sealed class Char_Details : Component
             if (_rb[i].GetComponent<Collider>() is { } c) c.IsTrigger = true;
         }
         _isThrow = true;
-        if (_isScale) Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        // Flat until the pop-up, which restores the character's own height.
+        _vScale = Transform.LocalScale;
+        if (_isScale) Transform.LocalScale = _vScale with { Y = 0f };
     }
 
     protected override void Update()
@@ -69,7 +74,7 @@ public sealed class Char_Details : Component
             {
                 GameObject.SetActive(true);
                 _bScaled = true;
-                Tween.ScaleY(GameObject, 1f, 0.15f).SetEase(EaseType.EaseOutBounce);
+                Tween.ScaleY(GameObject, _vScale.Y, 0.15f).SetEase(EaseType.EaseOutBounce);
             }
         }
     }

@@ -35,6 +35,16 @@ public sealed class PickerCheck : Component
 
     private Transform? Holder => Transform.Parent;
 
+    /// <summary>The touch volume and its own shape, which the corner extension widens while it shows.</summary>
+    private BoxCollider? _touch;
+    private Vector3 _touchCenter, _touchSize;
+
+    /// <summary>How far the widened touch volume reaches beyond the extension's drawn parts.</summary>
+    private const float ExtendMargin = 0.1f;
+
+    /// <summary>How far a taken football is lifted before its height is frozen.</summary>
+    public const float BallLift = 0.03f;
+
     protected override void OnEnable()
     {
         if (!_instance.IsLive()) _instance = this;
@@ -51,6 +61,12 @@ public sealed class PickerCheck : Component
         var model = mlist_Pickers[selected].Transform;
         if (model.ChildCount > 0) _gExtend = model.GetChild(0).GameObject;
         if (model.ChildCount > 1) _gRotater = model.GetChild(1).GameObject;
+        var colliders = new List<BoxCollider>();
+        GameObject.GetComponents(colliders);
+        _touch = colliders.FirstOrDefault(static c => c.IsTrigger);
+        if (_touch is null) return;
+        _touchCenter = _touch.Center;
+        _touchSize = _touch.Size;
     }
 
     /// <summary>Does an object with this tag match the kind and colour taken now?</summary>
@@ -94,7 +110,12 @@ public sealed class PickerCheck : Component
             case e_CurrentColletType.FootBall:
                 if (tag.Contains("FootBall", StringComparison.Ordinal))
                 {
-                    if (obj.GetComponent<Rigidbody>() is { } ball) ball.Constraints = RigidbodyConstraints.FreezePositionY;
+                    if (obj.GetComponent<Rigidbody>() is { } ball)
+                    {
+                        // Held a hair above the road, a rolling ball cannot catch on the seam between two road pieces.
+                        obj.Transform.Position += new Vector3(0f, BallLift, 0f);
+                        ball.Constraints = RigidbodyConstraints.FreezePositionY;
+                    }
                     Add_CollectableList();
                 }
                 else Remove_RandomChar();
@@ -108,7 +129,7 @@ public sealed class PickerCheck : Component
         if (tag.Contains("ExtendCorners", StringComparison.Ordinal))
         {
             Destroy(obj);
-            _gExtend?.SetActive(true);
+            ShowExtension();
             PlayKeySound();
         }
         else if (tag.Contains("SizeUp", StringComparison.Ordinal))
@@ -200,9 +221,37 @@ public sealed class PickerCheck : Component
         Destroy(obj);
     }
 
+    /// <summary>Shows the corner extension and widens the touch volume over it: the picker catches what it is seen to reach.</summary>
+    private void ShowExtension()
+    {
+        if (_gExtend is null) return;
+        _gExtend.SetActive(true);
+        if (_touch is null) return;
+        Vector3 min = _touchCenter - _touchSize / 2f, max = _touchCenter + _touchSize / 2f;
+        foreach (var part in _gExtend.GetComponentsInChildren<MeshRenderer>())
+        {
+            var (center, size) = Content.ModelKit.BoxOf(part.Mesh);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var unit = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                var p = Transform.InverseTransformPoint(part.Transform.TransformPoint(center + unit * size));
+                min = Vector3.Min(min, p - new Vector3(ExtendMargin, 0f, ExtendMargin));
+                max = Vector3.Max(max, p + new Vector3(ExtendMargin, 0f, ExtendMargin));
+            }
+        }
+        // As tall as before: the extension widens the catch and lengthens it, it does not raise it.
+        _touch.Center = ((min + max) / 2f) with { Y = _touchCenter.Y };
+        _touch.Size = (max - min) with { Y = _touchSize.Y };
+    }
+
     public void DisableAll()
     {
         _gExtend?.SetActive(false);
+        if (_touch is not null)
+        {
+            _touch.Center = _touchCenter;
+            _touch.Size = _touchSize;
+        }
         _gRotater?.SetActive(false);
         if (Holder is { } holder) holder.LocalScale = _vOrgScale;
     }

@@ -87,5 +87,13 @@ public sealed class LevelInfo : Component
         if (_iCurrentBox < mlist_TotalBoxes.Count) _iCurrentBox++;
     }
 
-    public void Set_Path() { }
+    /// <summary>
+    /// Aligns the next displaced path piece, in course order: the counter starts at 2, and the
+    /// first re-alignment marker raises it to 3 and aligns the first piece.
+    /// </summary>
+    public void Set_Path()
+    {
+        int piece = _iPathID - 3;
+        if (piece >= 0 && piece < mlist_PathObj.Count) mlist_PathObj[piece].AllignPath();
+    }
 }

@@ -50,6 +50,24 @@ public sealed class BoxStatusTests
         Assert.Equal("2 / 3", Label(scene));
     }
 
+    [Fact]
+    public void ACoin_CountedLoose_ThenThrown_IsCountedOnce()
+    {
+        using var scene = new CollectScene();
+        var coin = Drop(scene, "Coin");
+        Land(scene, coin);
+
+        // The throw retags every body of the crowd, counted or not.
+        coin.Tag = "Collectables";
+        coin.Transform.Position = scene.FirstBox.Transform.TransformPoint(new Vector3(0f, 1.2f, 0f));
+        coin.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        scene.Host.RunSeconds(0.8f);
+
+        Assert.Equal(1, scene.Game._iCollectableCount);
+        Assert.Equal(1, scene.Level._iTotalCollected);
+        Assert.Equal("1 / 3", Label(scene));
+    }
+
     [Theory]
     [InlineData("Collectables", 1)]
     // A loose coin that rolls against the box counts too.
@@ -124,7 +142,8 @@ public sealed class BoxStatusTests
         var doors = box._gDoors;
         Assert.Equal(2, doors.Length);
         float[] closed = doors.Select(d => d.Transform.LocalEulerAngles.Y).ToArray();
-        for (int i = 0; i < 3; i++) Land(scene, Drop(scene, "Collectables", i - 1f));
+        // Far enough apart that none lands on a neighbour that hopped when it was counted.
+        for (int i = 0; i < 3; i++) Land(scene, Drop(scene, "Collectables", 2f * i - 2f));
         Assert.Equal("3 / 3", Label(scene));
 
         box.Check_BoxStatus();

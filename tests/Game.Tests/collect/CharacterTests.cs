@@ -36,14 +36,18 @@ public sealed class CharacterTests
         using var scene = new CollectScene();
         var c = Character(scene, 24f, pop: true);
         scene.Host.RunSeconds(0.3f);
-        Assert.Equal(0f, c.Transform.LocalScale.Y);
+        // Flat, and as wide as the other characters.
+        float size = GameTemplates.CharacterScale;
+        Assert.Equal(new Vector3(size, 0f, size), c.Transform.LocalScale);
 
         c.Transform.Position = scene.Runner.Transform.Position + new Vector3(2f, 0f, 17.5f);
         scene.Host.RunSeconds(0.1f);
         Assert.True(c._bScaled);
-        Assert.InRange(c.Transform.LocalScale.Y, 0.01f, 1.2f);
+        Assert.InRange(c.Transform.LocalScale.Y, 0.01f, 1.2f * size);
         scene.Host.RunSeconds(0.1f);
-        Assert.Equal(1f, c.Transform.LocalScale.Y, 0.001f);
+        // Up to the size of the others, not larger.
+        Assert.Equal(size, c.Transform.LocalScale.Y, 0.001f);
+        Assert.Equal(new Vector3(size), c.Transform.LocalScale);
 
         // Only once: squashed again, it stays so.
         c.Transform.LocalScale = c.Transform.LocalScale with { Y = 0.5f };

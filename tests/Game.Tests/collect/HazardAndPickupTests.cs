@@ -99,4 +99,54 @@ public sealed class HazardAndPickupTests
         Assert.False(picker._gRotater!.ActiveSelf);
         Assert.Equal(size, holder.LocalScale);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ExtendCorners_WidensTheCatch_ToWhatTheExtensionReaches(bool extended)
+    {
+        string pickup = extended ? """{ "type": "pickup", "kind": "ExtendCorners", "at": 9 },""" : "";
+        using var scene = new CollectScene($$"""
+            { "name": "Level_1", "collect": "Char", "color": "Red", "course": [
+              { "piece": "straight", "length": 30, "items": [
+                {{pickup}}
+                { "type": "chars", "color": "Red", "at": 13, "x": 2.1 },
+                { "type": "chars", "color": "Red", "at": 22, "rows": 2, "cols": 2 } ] },
+              { "piece": "box", "target": 3 },
+              { "piece": "straight", "length": 10 },
+              { "piece": "finish" } ] }
+            """);
+        var offside = scene.Runtime.FindGameObjectsWithTag("Red").Single(r => MathF.Abs(r.Transform.Position.X - 2.1f) < 0.05f);
+        var colliders = new List<BoxCollider>();
+        scene.Picker.GameObject.GetComponents(colliders);
+        var touch = colliders.Single(c => c.IsTrigger);
+        var narrow = touch.Size;
+        scene.Game.StartGame();
+
+        Assert.True(scene.Host.RunUntil(() => scene.Runner.Transform.Position.Z > 13f, 2f));
+        Assert.Equal(extended, scene.Picker._gExtend!.ActiveSelf);
+        Assert.Equal(extended, touch.Size.X > narrow.X + 1f);
+        Assert.Equal(extended, scene.Runner.mlist_Collectables.Contains(offside));
+
+        // The throw at the box puts the catch back as it was.
+        scene.Runner.ThrowOutCollectables();
+        Assert.Equal(narrow, touch.Size);
+    }
+
+    [Fact]
+    public void Rotator_ShowsTheRotor_WhichTurns()
+    {
+        using var scene = new CollectScene();
+        var rotor = scene.Picker._gRotater!;
+        Assert.False(rotor.ActiveSelf);
+
+        scene.Touch("Rotator", "Rotator");
+        Assert.True(rotor.ActiveSelf);
+        var before = rotor.Transform.LocalRotation;
+        scene.Host.RunSeconds(0.5f);
+        float turned = 2f * MathF.Acos(System.Math.Clamp(MathF.Abs(Quaternion.Dot(before, rotor.Transform.LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned > 20f, $"the rotor turned {turned} degrees");
+        // About its own upright axis only.
+        Assert.Equal(0f, Vector3.Cross(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, rotor.Transform.LocalRotation)).Length(), 0.01f);
+    }
 }

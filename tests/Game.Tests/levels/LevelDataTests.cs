@@ -46,6 +46,13 @@ public class LevelDataTests
     [InlineData("\"collect\": \"Char\"", "\"collect\": \"Pebble\"", "unknown start kind")]
     [InlineData("\"Level_9\"", "\"Stage_9\"", "does not start with Level_")]
     [InlineData("\"course\": [", "\"course\": [ {", "not a level file")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"trigger\", \"kind\": \"Rocket\", \"at\": 2 }, { \"type\": \"chars\"", "unknown trigger 'Rocket'")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"trigger\", \"kind\": \"Booster\", \"width\": 9, \"at\": 2 }, { \"type\": \"chars\"", "width 9 does not fit")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"tutorial\", \"caption\": 7, \"at\": 2 }, { \"type\": \"chars\"", "caption 7 is not 0 to 6")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"assemble\": \"Up\" }, { \"piece\": \"box\"", "unknown way to assemble 'Up'")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"", "needs 16 units of course before it")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"items\": [ { \"type\": \"key\", \"at\": 2 } ] }, { \"piece\": \"box\"", "a path carries no items")]
     public void The_linter_names_what_is_wrong(string find, string replace, string expected = "")
     {
         string json = find.Length == 0 ? Good : Good.Replace(find, replace);

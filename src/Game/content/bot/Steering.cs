@@ -13,6 +13,7 @@ public sealed class Steering
     private const float Lookahead = 16f;
     private const float Step = 0.25f;
     private readonly List<(float Ahead, float Side, float Radius, float Value)> _seen = new();
+    private readonly List<BoxCollider> _colliders = new();
     private float _goal;
     private int _frame;
 
@@ -35,6 +36,7 @@ public sealed class Steering
         // A person re-reads the course a few times a second, not every frame.
         if (_frame++ % 3 != 0) return System.Math.Clamp((_goal - offset) / 0.8f, -1f, 1f);
         Look(rt, runner, forward, right);
+        float half = PickerHalfWidth();
         float best = float.NegativeInfinity;
         float lim = runner._fXClampVal;
         for (float lane = -lim; lane <= lim + 1e-3f; lane += Step)
@@ -45,8 +47,8 @@ public sealed class Steering
                 float side = o.Side + offset; // the object's place on the lane axis
                 float gap = MathF.Abs(side - lane);
                 float weight = 1f / (1f + o.Ahead / 6f);
-                if (o.Value > 0f && gap < PickerRig.Width / 2f - 0.2f) score += o.Value * weight;
-                else if (o.Value < 0f && gap < PickerRig.Width / 2f + o.Radius + 0.35f) score += o.Value * weight;
+                if (o.Value > 0f && gap < half - 0.2f) score += o.Value * weight;
+                else if (o.Value < 0f && gap < half + o.Radius + 0.35f) score += o.Value * weight;
             }
             if (score > best + 1e-4f)
             {
@@ -55,6 +57,18 @@ public sealed class Steering
             }
         }
         return System.Math.Clamp((_goal - offset) / 0.8f, -1f, 1f);
+    }
+
+    /// <summary>Half the width the picker reaches now: its frame, or its touch volume when a pickup has made that wider.</summary>
+    private float PickerHalfWidth()
+    {
+        var picker = PickerCheck._instance.IsLive() ? PickerCheck._instance : null;
+        if (picker is null) return PickerRig.Width / 2f;
+        _colliders.Clear();
+        picker.GameObject.GetComponents(_colliders);
+        var touch = _colliders.Find(static c => c.IsTrigger);
+        float reach = touch is null ? 0f : touch.Size.X * picker.Transform.LossyScale.X / 2f - 0.1f;
+        return MathF.Max(PickerRig.Width / 2f, reach);
     }
 
     /// <summary>What lies ahead of the picker, as (distance ahead, offset to the right of the runner, size, worth).</summary>

@@ -9,6 +9,9 @@ public static class CourseKit
     /// <summary>Layer of the course markers; the runner's ray sees only this layer.</summary>
     public const int MarkerLayer = 8;
 
+    /// <summary>Layer of the trigger volumes the runner sets off with its body (pads, run-ups, captions).</summary>
+    public const int TriggerLayer = 9;
+
     /// <summary>Half the width of the road; the runner's band is narrower (2.5) so the picker stays on it.</summary>
     public const float RoadHalfWidth = 4f;
 
@@ -46,10 +49,16 @@ public static class CourseKit
     public static void Road(Transform piece, float length, Color color)
     {
         Block(piece, "Floor", new Vector3(0f, -0.5f, length / 2f), new Vector3(2f * RoadHalfWidth, 1f, length), color);
-        Block(piece, "RailL", new Vector3(-RoadHalfWidth - 0.15f, 0.25f, length / 2f), new Vector3(0.3f, 0.5f, length), Palette.Rail);
-        Block(piece, "RailR", new Vector3(RoadHalfWidth + 0.15f, 0.25f, length / 2f), new Vector3(0.3f, 0.5f, length), Palette.Rail);
+        Rails(piece, length);
         // Dashes down the middle give the eye a sense of speed.
         for (float z = 1.5f; z < length - 1f; z += 4f)
             Block(piece, "Dash", new Vector3(0f, 0.005f, z), new Vector3(0.2f, 0.01f, 1.6f), Palette.Stripe, collider: false);
+    }
+
+    /// <summary>The rails along both edges of a road of <paramref name="length"/>.</summary>
+    public static void Rails(Transform piece, float length)
+    {
+        Block(piece, "RailL", new Vector3(-RoadHalfWidth - 0.15f, 0.25f, length / 2f), new Vector3(0.3f, 0.5f, length), Palette.Rail);
+        Block(piece, "RailR", new Vector3(RoadHalfWidth + 0.15f, 0.25f, length / 2f), new Vector3(0.3f, 0.5f, length), Palette.Rail);
     }
 }

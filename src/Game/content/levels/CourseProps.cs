@@ -6,7 +6,8 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The course props that are not collectables: hazards the picker must not touch, rewards and
-/// pickups it takes, and target changers the runner's ray reads.
+/// pickups it takes, target changers the runner's ray reads, and the triggers of
+/// <see cref="CourseTriggers"/>.
 /// </summary>
 public static class CourseProps
 {
@@ -22,6 +23,9 @@ public static class CourseProps
         {
             case "bomb": Hazard(rt, PropModels.Bomb, "Bomb", position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
             case "obstacle": Obstacle(rt, item, position, heading, group); break;
+            case "trigger": CourseTriggers.Obstacle(rt, item, position, heading, group); break;
+            case "wall": CourseTriggers.Wall(rt, item, position, heading, group); break;
+            case "tutorial": CourseTriggers.Tutorial(rt, item, position, heading, group); break;
             case "key": Pickup(rt, PropModels.Key, "Key", "Key", position, heading, group, spin: true); break;
             case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
             case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
@@ -49,31 +53,35 @@ public static class CourseProps
         return go;
     }
 
-    /// <summary>An obstacle block the runner must steer around; moving ones slide side to side.</summary>
+    /// <summary>
+    /// An obstacle the picker must steer around; moving ones slide side to side. What is drawn is
+    /// what hurts: each part of the model (a unit box, ball or cylinder scaled to size) is solid
+    /// for the crowd and fatal for the picker, so a gap in the model is a gap in the obstacle.
+    /// </summary>
     private static void Obstacle(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
-        var (model, size) = item.Kind switch
+        var model = item.Kind switch
         {
-            "Slide" => (PropModels.HighBar, new Vector3(2.2f, 1.8f, 0.4f)),
-            "Vault" => (PropModels.VaultBlock, new Vector3(1.6f, 0.8f, 0.9f)),
-            "Climb" => (PropModels.ClimbWall, new Vector3(2f, 2.2f, 0.5f)),
-            "Booster" => (PropModels.SpinningBar, new Vector3(2.4f, 0.8f, 0.4f)),
-            _ => (PropModels.Hurdle, new Vector3(2f, 0.8f, 0.35f)),
+            "Slide" => PropModels.HighBar,
+            "Vault" => PropModels.VaultBlock,
+            "Climb" => PropModels.ClimbWall,
+            "Booster" => PropModels.SpinningBar,
+            _ => PropModels.Hurdle,
         };
-        bool moving = CourseItems.Flag(item, "moving");
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = "Obstacle";
-        go.Layer = HazardLayer;
-        // A moving obstacle carries its collider on the part that moves.
-        var solid = moving && go.Transform.ChildCount > 0 ? go.Transform.GetChild(0).GameObject : go;
-        solid.Tag = "Obstacle";
-        solid.Layer = HazardLayer;
-        var box = solid.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        if (!moving || solid == go) return;
-        solid.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
-        solid.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
+        foreach (var part in go.GetComponentsInChildren<MeshRenderer>())
+        {
+            var solid = part.GameObject;
+            solid.Tag = "Obstacle";
+            solid.Layer = HazardLayer;
+            solid.AddComponent<BoxCollider>();
+        }
+        if (!CourseItems.Flag(item, "moving")) return;
+        // The parts move with the model, the obstacle's first child.
+        var moving = go.Transform.GetChild(0).GameObject;
+        moving.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
+        moving.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
         go.AddComponent<ObstacleAnim>().m_AnimType = ObstacleAnim.e_AnimType.SideMove;
     }
 

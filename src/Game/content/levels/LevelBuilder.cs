@@ -12,8 +12,10 @@ public static class LevelBuilder
 {
     public const float CornerHalf = CourseKit.RoadHalfWidth;
     public const float BoxStretchLength = 14f;
-    public const float StopMarkerAt = 5.6f;
     public const float BoxAt = 8.5f;
+
+    /// <summary>The runner stops here, its picker reaching just over the mouth of the box, so the throw lets the crowd drop in.</summary>
+    public const float StopMarkerAt = 6.2f;
     public const float FinishLength = 24f;
 
     public static GameObject Build(Runtime runtime, LevelFile file)
@@ -60,13 +62,24 @@ public static class LevelBuilder
                 case "box":
                 {
                     var piece = Piece(root.Transform, $"BoxStretch_{i}", cursor, heading);
-                    CourseKit.Road(piece.Transform, BoxStretchLength, road);
+                    // The road stops at the box's mouth and goes on behind it: the box is sunk between.
+                    const float mouth = BoxAt - BoxBuilder.Depth / 2f, back = BoxAt + BoxBuilder.Depth / 2f;
+                    CourseKit.Road(piece.Transform, mouth, road);
+                    var beyond = Piece(piece.Transform, "BehindBox", new Vector3(0f, 0f, back), 0f);
+                    CourseKit.Road(beyond.Transform, BoxStretchLength - back, road);
                     var stop = CourseKit.Marker(piece.Transform, "StopMarker", "Stop", new Vector3(0f, 0f, StopMarkerAt));
-                    var status = BoxBuilder.Build(piece.Transform, new Vector3(0f, 0f, BoxAt), s.Target, s.Gift, box, stop);
+                    var status = BoxBuilder.Build(piece.Transform, new Vector3(0f, 0f, BoxAt), s.Target, s.Gift, box, stop, road);
                     info.mlist_TotalBoxes.Add(status);
                     PlaceItems(s, piece.Transform, info.mlist_CharSets[System.Math.Min(box, info.mlist_CharSets.Count - 1)].Transform);
                     cursor += CourseKit.Forward(heading) * BoxStretchLength;
                     box++;
+                    break;
+                }
+                case "path":
+                {
+                    var piece = Piece(root.Transform, $"Path_{i}", cursor, heading);
+                    PathBuilder.Build(piece.Transform, s, road, info);
+                    cursor += CourseKit.Forward(heading) * s.Length;
                     break;
                 }
                 case "finish":

@@ -29,14 +29,20 @@ public sealed class LevelFile
     public List<StretchData> Course { get; set; } = new();
 }
 
-/// <summary>One stretch of course: a straight, a corner, a tunnel, a delivery box or the finish.</summary>
+/// <summary>One stretch of course: a straight, a corner, a tunnel, a path that builds itself, a delivery box or the finish.</summary>
 public sealed class StretchData
 {
-    /// <summary>"straight", "corner", "tunnel", "box" or "finish".</summary>
+    /// <summary>"straight", "corner", "tunnel", "path", "box" or "finish".</summary>
     public string Piece { get; set; } = "straight";
 
-    /// <summary>Length along the course (straight and tunnel).</summary>
+    /// <summary>Length along the course (straight, tunnel and path).</summary>
     public float Length { get; set; }
+
+    /// <summary>
+    /// For paths: how the road comes together as the runner nears — "Tiles" (its floor tiles pop up,
+    /// the default), or "Down", "Right", "Left" (the whole stretch flies in from below or a side).
+    /// </summary>
+    public string? Assemble { get; set; }
 
     /// <summary>For corners: the marker that turns the runner — "Right", "Left", "Straight" or "Back" (headings 90, 270, 0, 180).</summary>
     public string? Turn { get; set; }
@@ -57,9 +63,18 @@ public sealed class ItemData
     public float At { get; set; }
     public float X { get; set; }
 
-    /// <summary>Colour of characters, changers and spawners; kind of obstacles, changers and spawners.</summary>
+    /// <summary>Colour of characters, changers and spawners; kind of obstacles, triggers, pickups, changers and drones.</summary>
     public string? Color { get; set; }
     public string? Kind { get; set; }
+
+    /// <summary>How far along the stretch a wall run-up or a tutorial caption reaches.</summary>
+    public float Length { get; set; }
+
+    /// <summary>How wide a trigger pad is (across the road when 0).</summary>
+    public float Width { get; set; }
+
+    /// <summary>Which tutorial caption shows: 0 "Auto Jump" to 6 "Wall Jump".</summary>
+    public int Caption { get; set; }
 
     /// <summary>A block of Rows x Cols objects for crowds.</summary>
     public int Rows { get; set; } = 1;

@@ -30,6 +30,8 @@ public static class LevelLinter
         string targetColor = level.Color;
         int available = 0;
         int boxes = 0;
+        // Course since the start or the last corner: a path's marker lies that far back on it.
+        float run = 0f;
         for (int i = 0; i < level.Course.Count; i++)
         {
             var s = level.Course[i];
@@ -39,7 +41,15 @@ public static class LevelLinter
                 Problem($"{where}: unknown piece");
                 continue;
             }
-            if (s.Piece is "straight" or "tunnel" && s.Length < 4f) Problem($"{where}: length {s.Length} is shorter than 4");
+            if (s.Piece is "straight" or "tunnel" or "path" && s.Length < 4f) Problem($"{where}: length {s.Length} is shorter than 4");
+            if (s.Piece == "path")
+            {
+                if (s.Assemble is not null && Array.IndexOf(LevelVocabulary.PathAssembly, s.Assemble) < 0) Problem($"{where}: unknown way to assemble '{s.Assemble}'");
+                if (run < PathRunUp) Problem($"{where}: needs {PathRunUp} units of course before it since the start or the last corner, has {run}");
+                // Loose objects would fall through the floor before it comes together.
+                if (s.Items.Count > 0) Problem($"{where}: a path carries no items");
+            }
+            run = s.Piece == "corner" ? 0f : run + (s.Piece == "box" ? LevelBuilder.BoxStretchLength : s.Length);
             if (s.Piece == "finish" && i != level.Course.Count - 1) Problem($"{where}: the finish must be last");
             if (s.Piece == "corner")
             {
@@ -59,6 +69,10 @@ public static class LevelLinter
                 if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
                 if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
                 if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
+                if (item.Type == "trigger" && Array.IndexOf(LevelVocabulary.TriggerKinds, item.Kind) < 0) Problem($"{at}: unknown trigger '{item.Kind}'");
+                if (item.Width < 0f || item.Width > 2f * CourseKit.RoadHalfWidth) Problem($"{at}: width {item.Width} does not fit the road");
+                if (item.Length < 0f) Problem($"{at}: length {item.Length} is below 0");
+                if (item.Type == "tutorial" && (item.Caption < 0 || item.Caption >= LevelVocabulary.Captions)) Problem($"{at}: caption {item.Caption} is not 0 to {LevelVocabulary.Captions - 1}");
                 if (item.Type == "changer")
                 {
                     if (LevelVocabulary.KindIndex(item.Kind) < 0) Problem($"{at}: unknown kind '{item.Kind}'");
@@ -99,6 +113,9 @@ public static class LevelLinter
 
     /// <summary>Drops of a drone in its flight (one every 0.4 s); the linter counts on half of them landing.</summary>
     public const int DroneDrops = 3;
+
+    /// <summary>Straight course a path needs before it: its marker's lead, and room for the runner to start or come out of a turn.</summary>
+    public const float PathRunUp = PathBuilder.Lead + 6f;
 
     /// <summary>Characters a giant breaks into.</summary>
     public const int GiantYield = 6;

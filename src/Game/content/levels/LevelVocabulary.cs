@@ -3,7 +3,7 @@ namespace ScoopRunner.Game;
 /// <summary>The words level files use, and what they mean to the course.</summary>
 public static class LevelVocabulary
 {
-    public static readonly string[] Pieces = ["straight", "corner", "tunnel", "box", "finish"];
+    public static readonly string[] Pieces = ["straight", "corner", "tunnel", "path", "box", "finish"];
 
     /// <summary>Corner markers and the heading each one sets.</summary>
     public static readonly Dictionary<string, float> TurnHeadings = new()
@@ -39,11 +39,20 @@ public static class LevelVocabulary
     public static readonly HashSet<string> ItemTypes =
     [
         .. CollectableItems.Keys,
-        "bomb", "obstacle", "key", "star", "changer", "spawner", "drone", "pickup", "wall", "tutorial",
+        "bomb", "obstacle", "trigger", "key", "star", "changer", "drone", "pickup", "wall", "tutorial",
     ];
 
     public static readonly string[] ObstacleKinds = ["Hurdle", "Slide", "Vault", "Climb", "Booster"];
     public static readonly string[] PickupKinds = ["ExtendCorners", "SizeUp", "Rotator"];
+
+    /// <summary>What a trigger pad does to the runner: the obstacle trigger's types by name.</summary>
+    public static readonly string[] TriggerKinds = Enum.GetNames<Obstacles.ObstaclesTypes>();
+
+    /// <summary>How a path stretch comes together: its tiles pop up, or it flies in from below or a side.</summary>
+    public static readonly string[] PathAssembly = ["Tiles", "Down", "Right", "Left"];
+
+    /// <summary>The tutorial captions by number, 0 to 6.</summary>
+    public const int Captions = 7;
 
     public static int ColorIndex(string? name) => Array.IndexOf(Colors, name ?? "");
     public static int KindIndex(string? name) => Array.IndexOf(CollectKinds, name ?? "");

@@ -46,6 +46,23 @@ public static class ModelKit
         return go;
     }
 
+    /// <summary>
+    /// The box round a mesh in its own space, as centre and size: a unit primitive fills the unit
+    /// box (a capsule is two tall), a built mesh the box round its vertices.
+    /// </summary>
+    public static (Vector3 Center, Vector3 Size) BoxOf(Mesh mesh)
+    {
+        if (mesh.Shape == PrimitiveShape.Capsule) return (Vector3.Zero, new Vector3(1f, 2f, 1f));
+        if (mesh.Shape != PrimitiveShape.Custom || mesh.Vertices.Length == 0) return (Vector3.Zero, Vector3.One);
+        Vector3 min = mesh.Vertices[0], max = mesh.Vertices[0];
+        foreach (var v in mesh.Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return ((min + max) / 2f, max - min);
+    }
+
     /// <summary>A child drawing <paramref name="mesh"/> in the shared material of <paramref name="color"/>.</summary>
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale,
         Vector3 euler = default, bool shadow = true) =>

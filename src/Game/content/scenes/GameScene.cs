@@ -28,6 +28,9 @@ public static class GameScene
         physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.PickupLayer);
         physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.HazardLayer);
         physics.IgnoreLayerCollision(PickerRig.PickerLayer, PlayerScript.RunnerLayer);
+        // Course triggers answer the runner's body alone.
+        physics.IgnoreLayerCollision(CourseKit.TriggerLayer, PlayerScript.CrowdLayer);
+        physics.IgnoreLayerCollision(CourseKit.TriggerLayer, PickerRig.PickerLayer);
         var runner = RunnerBuilder.Build(rt, RunnerStart);
         var rig = CameraRigBuilder.Build(rt, runner.Transform);
         var display = TargetDisplayBuilder.Build(rt, rig._gCamera!.Transform);

@@ -17,6 +17,9 @@ public static class PickerRig
     public const float Width = 2f * PickerModels.HalfWidth;
     public const float Reach = PickerModels.Reach;
 
+    /// <summary>Degrees the rotor turns each frame once it is up to speed.</summary>
+    public const float RotorStep = 9f;
+
     /// <summary>Builds the rig under <paramref name="holder"/>, whose world scale is <paramref name="holderWorldScale"/>; returns the picker's root.</summary>
     public static GameObject Attach(Transform holder, float holderWorldScale)
     {
@@ -45,8 +48,20 @@ public static class PickerRig
             var m = rt.Instantiate(model, check.Transform);
             m.Transform.LocalPosition = Vector3.Zero;
             m.Transform.LocalRotation = Quaternion.Identity;
-            // The rotating part shows only after a "Rotator" pickup.
-            if (m.Transform.ChildCount > 1) m.Transform.GetChild(1).GameObject.SetActive(false);
+            // The corner extension shoves the crowd where it is drawn, once a pickup shows it.
+            foreach (var part in m.Transform.GetChild(0).GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                part.GameObject.Layer = PickerLayer;
+                var (center, size) = ModelKit.BoxOf(part.Mesh);
+                var c = part.GameObject.AddComponent<BoxCollider>();
+                c.Center = center;
+                c.Size = size;
+                c.Friction = 0.1f;
+            }
+            // The rotating part shows only after a "Rotator" pickup, and turns while it shows.
+            var rotor = m.Transform.GetChild(1).GameObject;
+            rotor.AddComponent<RotateObject>().RotateOffset = new Vector3(0f, RotorStep, 0f);
+            rotor.SetActive(false);
             picker.mlist_Pickers.Add(m);
         }
         picker._v2XScale = root.Transform.LocalScale * new Vector3(1.45f, 1f, 1.45f);
