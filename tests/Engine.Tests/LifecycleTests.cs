@@ -44,7 +44,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void One_frame_runs_the_passes_in_the_documented_order()
+    public void OneFrame_RunsThePassesInTheDocumentedOrder()
     {
         using var host = TestRuntime.Host();
         host.FrameSeconds = 0.02f; // exactly one fixed step per frame
@@ -68,7 +68,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Template_fields_are_set_before_awake_and_inactive_objects_wake_on_activation()
+    public void TemplateFields_AreSetBeforeAwake_AndInactiveObjectsWakeOnActivation()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;
@@ -118,7 +118,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Components_added_during_a_pass_join_the_next_pass()
+    public void ComponentsAddedDuringAPass_JoinTheNextPass()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;
@@ -136,7 +136,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_with_a_delay_waits_in_scaled_time_and_children_go_too()
+    public void DestroyWithADelay_WaitsInScaledTime_AndChildrenGoToo()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;
@@ -153,7 +153,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Find_by_type_name_and_tag_sees_only_active_live_objects()
+    public void FindByTypeNameAndTag_SeesOnlyActiveLiveObjects()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;

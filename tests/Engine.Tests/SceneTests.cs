@@ -14,7 +14,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_reload_drops_scene_objects_and_keeps_survivors()
+    public void Reload_DropsSceneObjects_AndKeepsSurvivors()
     {
         int builds = 0;
         using var host = WithScenes(rt =>
@@ -39,7 +39,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_background_load_completes_a_few_frames_later()
+    public void BackgroundLoad_CompletesAFewFramesLater()
     {
         using var host = WithScenes(rt => rt.CreateObject("Level"));
         var rt = host.Runtime;
@@ -56,7 +56,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Unknown_scenes_are_refused_by_name_and_number()
+    public void UnknownScenes_AreRefusedByNameAndNumber()
     {
         using var host = WithScenes(_ => { });
         Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadScene("Nope"));

@@ -41,7 +41,7 @@ public class SchedulingTests
     [InlineData(0.3f, false, 3.333f)]
     [InlineData(0.5f, true, 1.0f)]
     [InlineData(0.0f, true, 1.0f)]
-    public void Waits_stretch_with_time_scale_unless_unscaled(float scale, bool unscaled, float expectedRealSeconds)
+    public void Waits_StretchWithTimeScale_UnlessUnscaled(float scale, bool unscaled, float expectedRealSeconds)
     {
         using var host = TestRuntime.Host();
         var w = host.Runtime.CreateObject("W").AddComponent<Waiter>();
@@ -53,7 +53,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void Routine_stops_when_its_component_is_disabled_deactivated_or_destroyed()
+    public void Routine_StopsWhenItsComponentIsDisabledDeactivatedOrDestroyed()
     {
         using var host = TestRuntime.Host();
         var w = host.Runtime.CreateObject("W").AddComponent<Waiter>();
@@ -84,7 +84,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void A_delayed_call_fires_once_in_the_frame_its_time_comes()
+    public void DelayedCall_FiresOnceInTheFrameItsTimeComes()
     {
         using var host = TestRuntime.Host();
         host.FrameSeconds = 0.02f;
@@ -100,7 +100,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void Delayed_calls_are_cancelled_with_their_component_and_unknown_names_are_logged()
+    public void DelayedCalls_AreCancelledWithTheirComponent_AndUnknownNamesAreLogged()
     {
         using var host = TestRuntime.Host();
         var w = host.Runtime.CreateObject("W").AddComponent<Waiter>();
@@ -117,7 +117,7 @@ public class SchedulingTests
     [InlineData(1f / 60f, 1f, 50)]
     [InlineData(0.05f, 1f, 50)]
     [InlineData(1f / 60f, 0.5f, 25)]
-    public void Fixed_steps_follow_scaled_time(float frame, float scale, long expectedSteps)
+    public void FixedSteps_FollowScaledTime(float frame, float scale, long expectedSteps)
     {
         using var host = TestRuntime.Host();
         host.FrameSeconds = frame;
@@ -127,7 +127,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void A_stalled_frame_runs_at_most_the_capped_number_of_fixed_steps()
+    public void StalledFrame_RunsAtMostTheCappedNumberOfFixedSteps()
     {
         using var host = TestRuntime.Host();
         host.FrameSeconds = 1f;
@@ -139,7 +139,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_numbers()
+    public void SameSeed_GivesTheSameNumbers()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);

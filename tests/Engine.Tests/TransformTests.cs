@@ -13,7 +13,7 @@ public class TransformTests
     [InlineData(90f, 1f, 0f, 0f)]
     [InlineData(180f, 0f, 0f, -1f)]
     [InlineData(270f, -1f, 0f, 0f)]
-    public void Yaw_turns_forward_towards_right(float yaw, float fx, float fy, float fz)
+    public void Yaw_TurnsForwardTowardsRight(float yaw, float fx, float fy, float fz)
     {
         using var host = TestRuntime.Host();
         var t = host.Runtime.CreateObject("T").Transform;
@@ -26,7 +26,7 @@ public class TransformTests
     [InlineData(10f, 20f, 30f)]
     [InlineData(80f, 300f, 5f)]
     [InlineData(350f, 10f, 200f)]
-    public void Euler_angles_round_trip(float x, float y, float z)
+    public void EulerAngles_RoundTrip(float x, float y, float z)
     {
         var q = Mathf.Euler(x, y, z);
         var back = Mathf.Euler(Mathf.ToEuler(q));
@@ -34,7 +34,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Children_follow_parents_and_keep_world_placement_when_reparented()
+    public void Children_FollowParents_AndKeepWorldPlacementWhenReparented()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;
@@ -55,7 +55,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Translate_in_self_space_follows_the_rotation()
+    public void TranslateInSelfSpace_FollowsTheRotation()
     {
         using var host = TestRuntime.Host();
         var t = host.Runtime.CreateObject("T").Transform;
@@ -67,7 +67,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_hides_children_from_the_hierarchy()
+    public void DeactivatingAParent_HidesChildrenFromTheHierarchy()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;
@@ -79,7 +79,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Moves_reach_listeners_below_and_cached_world_placements_stay_true()
+    public void Moves_ReachListenersBelow_AndCachedWorldPlacementsStayTrue()
     {
         using var host = TestRuntime.Host();
         var rt = host.Runtime;

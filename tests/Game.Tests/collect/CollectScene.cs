@@ -19,21 +19,20 @@ public sealed class CollectScene : IDisposable
           { "piece": "finish" } ] }
         """;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-collect-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFolder _data = new("collect");
+    private readonly HeadlessGame _game;
 
     /// <param name="withSound">Enter through the start scene, which makes the sound manager (a second longer).</param>
     public CollectScene(string levelJson = RedLevel, int seed = 7, bool withSound = false)
     {
-        Directory.CreateDirectory(_folder);
-        string levelPath = Path.Combine(_folder, "level.json");
+        Directory.CreateDirectory(_data.Path);
+        string levelPath = _data.File("level.json");
         File.WriteAllText(levelPath, levelJson);
-        Runtime = GameBoot.Create(new GameOptions(seed, _folder, LevelFile: levelPath));
+        _game = new HeadlessGame(new GameOptions(seed, _data.Path, LevelFile: levelPath, Preferences: new PreferenceStore()));
         Runtime.Log.ToConsole = false;
-        PlayerPrefs.Use(new PreferenceStore());
-        Host = new HeadlessHost(Runtime);
         // Without sound, straight into the game scene: the start scene only adds the sound manager,
         // whose music takes a second to synthesise, and every sound the game asks for is optional.
-        if (withSound) GameBoot.Enter(Runtime);
+        if (withSound) _game.Enter();
         else Runtime.Scenes.LoadNow(GameBoot.GameSceneIndex);
         if (!Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null && GameManager.Instance.player is not null, 1f))
             throw new InvalidOperationException("The game scene did not load its level.");
@@ -41,8 +40,8 @@ public sealed class CollectScene : IDisposable
         Picker = Runtime.FindObjectOfType<PickerCheck>() ?? throw new InvalidOperationException("No picker in the scene.");
     }
 
-    public Runtime Runtime { get; }
-    public HeadlessHost Host { get; }
+    public Runtime Runtime => _game.Runtime;
+    public HeadlessHost Host => _game.Host;
     public PickerCheck Picker { get; }
     public GameManager Game => GameManager.Instance!;
     public PlayerScript Runner => Game.player!;
@@ -103,9 +102,7 @@ public sealed class CollectScene : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        PlayerPrefs.Use(null);
-        GameStatics.Reset();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _game.Dispose();
+        _data.Dispose();
     }
 }

@@ -13,9 +13,8 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void TheLevelAppears_TheStartButtonStartsTheRun_AndARetryGivesAFreshGameManager()
     {
-        using var host = EnterTheGame();
-        var runtime = host.Runtime;
-        var driver = new TestDriver(host);
+        using var session = EnterTheGame();
+        var (host, runtime, driver) = (session.Host, session.Runtime, session.Driver);
         Assert.Equal(GameBoot.GameSceneName, runtime.Scenes.ActiveScene?.Name);
         var game = GameManager.Instance!;
         Assert.True(game._gLevel.IsLive());
@@ -51,8 +50,8 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void SettingUpTheLevelAgain_LeavesOneLevel_AndTheModelAtScale0Point4()
     {
-        using var host = EnterTheGame();
-        var runtime = host.Runtime;
+        using var session = EnterTheGame();
+        var (host, runtime) = (session.Host, session.Runtime);
         var game = GameManager.Instance!;
         var first = game._gLevel;
 
@@ -72,7 +71,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void NothingTheCameraCarries_ThrowsAShadowOnTheRoad()
     {
-        using var host = EnterTheGame();
+        using var session = EnterTheGame();
         var camera = GameManager.Instance!._gCamParent!;
         var renderers = camera.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.NotEmpty(renderers);
@@ -80,14 +79,13 @@ public sealed class GameSceneTests : IDisposable
     }
 
     /// <summary>Boots the game as the program does and runs until the game scene has set up its level.</summary>
-    private HeadlessHost EnterTheGame()
+    private HeadlessGame EnterTheGame()
     {
-        var runtime = GameBoot.Create(new GameOptions(Seed: 3, DataDir: _folder.Path));
-        runtime.Log.ToConsole = false;
-        var host = new HeadlessHost(runtime);
-        GameBoot.Enter(runtime);
-        Assert.True(host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 1f));
-        return host;
+        var session = new HeadlessGame(new GameOptions(Seed: 3, DataDir: _folder.Path));
+        session.Runtime.Log.ToConsole = false;
+        session.Enter();
+        Assert.True(session.Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 1f));
+        return session;
     }
 
     private static float Ground(Vector3 d) => new Vector2(d.X, d.Z).Length();

@@ -11,21 +11,18 @@ public sealed class GameBootPrefsTests : IDisposable
     [Fact]
     public void ARunsProfile_IsInTheDataFolder_AndSurvivesTheNextRun()
     {
-        var first = GameBoot.Create(new GameOptions(DataDir: _folder.Path));
-        using (var host = new HeadlessHost(first))
+        using (var first = new HeadlessGame(new GameOptions(DataDir: _folder.Path)))
         {
-            first.Log.ToConsole = false;
-            GameBoot.Enter(first);
+            first.Runtime.Log.ToConsole = false;
+            first.Enter();
             Staticvariables._iTotalCoins = 120;
-            host.Step();
+            first.Host.Step();
             Assert.True(File.Exists(_folder.File(PreferenceStore.FileName)));
             Staticvariables._iTotalKeys = 2;
-            GameBoot.Shutdown(first);
         }
 
-        var second = GameBoot.Create(new GameOptions(DataDir: _folder.Path));
-        using var again = new HeadlessHost(second);
-        Assert.Same(second.GetService<PreferenceStore>(), PlayerPrefs.Current);
+        using var second = new HeadlessGame(new GameOptions(DataDir: _folder.Path));
+        Assert.Same(second.Runtime.GetService<PreferenceStore>(), PlayerPrefs.Current);
         Assert.Equal(120, Staticvariables._iTotalCoins);
         Assert.Equal(2, Staticvariables._iTotalKeys);
     }
@@ -39,15 +36,13 @@ public sealed class GameBootPrefsTests : IDisposable
         if (saved is int level) store.SetInt(PrefKeys.SelectedLevel, level);
         store.Flush();
 
-        var rt = GameBoot.Create(new GameOptions(DataDir: _folder.Path, Level: 4));
-        rt.Log.ToConsole = false;
-        using (var host = new HeadlessHost(rt))
+        using (var game = new HeadlessGame(new GameOptions(DataDir: _folder.Path, Level: 4)))
         {
-            GameBoot.Enter(rt);
-            host.Step(10);
+            game.Runtime.Log.ToConsole = false;
+            game.Enter();
+            game.Host.Step(10);
             Assert.Equal("Level_4", GameManager.Instance?._gLevel?.Name);
             Assert.Equal(4, Staticvariables._iSelectedLevel);
-            GameBoot.Shutdown(rt);
         }
 
         var after = PreferenceStore.Open(_folder.Path, new Log(toConsole: false));

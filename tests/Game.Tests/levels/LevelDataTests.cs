@@ -12,7 +12,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void Levels_zero_to_five_are_shipped()
+    public void ShippedLevels_RunFromZeroToFive()
     {
         var names = new LevelLibrary(LevelLibrary.DefaultFolder, new Log(false)).Names().ToList();
         for (int i = 0; i <= 5; i++) Assert.Contains("Level_" + i, names);
@@ -20,7 +20,7 @@ public class LevelDataTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void A_shipped_level_passes_the_linter(string name)
+    public void ShippedLevel_PassesTheLinter(string name)
     {
         string json = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, name + ".json"));
         Assert.True(LevelParser.TryParse(json, out var level, out var error), error);
@@ -53,7 +53,7 @@ public class LevelDataTests
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"assemble\": \"Up\" }, { \"piece\": \"box\"", "unknown way to assemble 'Up'")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"", "needs 16 units of course before it")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"items\": [ { \"type\": \"key\", \"at\": 2 } ] }, { \"piece\": \"box\"", "a path carries no items")]
-    public void The_linter_names_what_is_wrong(string find, string replace, string expected = "")
+    public void Linter_NamesWhatIsWrong(string find, string replace, string expected = "")
     {
         string json = find.Length == 0 ? Good : Good.Replace(find, replace);
         bool ok = LevelParser.TryParse(json, out _, out var error);
@@ -67,7 +67,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void A_changer_sets_the_target_that_later_boxes_are_checked_against()
+    public void Changer_SetsTheTargetThatLaterBoxesAreCheckedAgainst()
     {
         string json = Good.Replace("{ \"piece\": \"box\", \"target\": 6 },", """
             { "piece": "box", "target": 6 },
@@ -82,7 +82,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void A_missing_or_damaged_level_is_logged_and_level_one_is_played()
+    public void MissingOrDamagedLevel_IsLogged_AndLevelOneIsPlayed()
     {
         var folder = Path.Combine(Path.GetTempPath(), "scoop-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

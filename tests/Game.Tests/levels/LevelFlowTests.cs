@@ -6,7 +6,7 @@ namespace ScoopRunner.Game.Tests.Levels;
 public sealed class LevelFlowTests
 {
     [Fact]
-    public void A_completed_level_opens_its_page_and_next_loads_the_following_level()
+    public void CompletedLevel_OpensItsPage_AndNextLoadsTheFollowingLevel()
     {
         using var game = new PlayedGame(1, bot: true);
         var (host, driver) = (game.Host, game.Driver);
@@ -31,7 +31,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void A_wrong_pick_with_nothing_held_fails_and_retry_plays_the_level_again()
+    public void WrongPickWithNothingHeld_Fails_AndRetryPlaysTheLevelAgain()
     {
         // A wall of red characters right across the road, while blue ones are wanted.
         using var game = new PlayedGame(7, bot: true, levelJson: """
@@ -58,7 +58,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void Level_four_starts_although_the_scene_has_no_shop_to_show_first()
+    public void LevelFour_Starts_AlthoughTheSceneHasNoShopToShowFirst()
     {
         using var game = new PlayedGame(3, bot: true);
         var host = game.Host;
@@ -78,7 +78,7 @@ public sealed class LevelFlowTests
     [InlineData("pad")]
     [InlineData("space")]
     [InlineData("enter")]
-    public void A_gamepad_or_the_keyboard_alone_starts_the_run_and_goes_on_from_the_pages(string control)
+    public void GamepadOrKeyboardAlone_StartsTheRun_AndGoesOnFromThePages(string control)
     {
         using var game = new PlayedGame(1);
         var (rt, host) = (game.Runtime, game.Host);
@@ -104,7 +104,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void Alt_enter_is_the_window_s_and_does_not_start_the_run()
+    public void AltEnter_BelongsToTheWindow_AndDoesNotStartTheRun()
     {
         using var game = new PlayedGame(1);
         game.Driver.HoldKey(Key.LeftAlt, true);

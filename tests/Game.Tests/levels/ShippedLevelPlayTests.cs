@@ -13,7 +13,7 @@ public class ShippedLevelPlayTests
 {
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
-    public void The_bot_completes_the_level_in_sight_of_the_camera(string name)
+    public void Bot_CompletesTheLevel_InSightOfTheCamera(string name)
     {
         using var game = new PlayedGame(int.Parse(name["Level_".Length..]), bot: true);
         var level = game.Game.scr_LevelInfo!;

@@ -19,7 +19,7 @@ public sealed class HudTests
     [InlineData(2, 2)]
     [InlineData(12, 3)]
     [InlineData(9, 5)]
-    public void The_progress_bar_has_one_segment_per_box_side_by_side_inside_it(int level, int boxes)
+    public void ProgressBar_HasOneSegmentPerBox_SideBySideInsideIt(int level, int boxes)
     {
         using var game = new PlayedGame(level, levelJson: boxes == 5 ? FiveBoxes : null);
         var hud = game.Hud;
@@ -42,7 +42,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void A_missing_level_plays_level_1_and_the_caption_says_so()
+    public void MissingLevel_PlaysLevel1_AndTheCaptionSaysSo()
     {
         using var game = new PlayedGame(99);
         Assert.Equal("Level_1", game.Game.scr_LevelInfo!.Name);
@@ -51,7 +51,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_caption_shows_the_level_that_is_played()
+    public void Caption_ShowsTheLevelThatIsPlayed()
     {
         using var game = new PlayedGame(7);
         Assert.Equal("Level 7", game.Hud.Text_LevelNum!.Value);

@@ -48,7 +48,7 @@ public sealed class UiLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_fits_its_rectangle_and_its_panel_at_every_window_size(int width, int height)
+    public void EveryText_FitsItsRectangleAndItsPanel_AtEveryWindowSize(int width, int height)
     {
         using var game = ShowEverything(width, height);
         var screen = new UiRect(0, 0, width, height);
@@ -78,7 +78,7 @@ public sealed class UiLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_start_screens_hand_keeps_clear_of_the_start_label_and_of_the_hint(int width, int height)
+    public void StartScreensHand_KeepsClearOfTheStartLabelAndOfTheHint(int width, int height)
     {
         using var game = ShowEverything(width, height);
         var hand = game.Controls.handUI!;

@@ -20,7 +20,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Esc_shows_the_pause_window_whose_buttons_work_and_resume_lets_the_run_go_on()
+    public void Esc_ShowsThePauseWindowWhoseButtonsWork_AndResumeLetsTheRunGoOn()
     {
         using var game = new PlayedGame(bot: true);
         Assert.True(game.Host.RunUntil(() => game.Game.gameStarted, 2f));
@@ -59,7 +59,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Restart_from_the_warning_plays_the_level_afresh_at_full_speed()
+    public void RestartFromTheWarning_PlaysTheLevelAfreshAtFullSpeed()
     {
         using var game = new PlayedGame(bot: true);
         Assert.True(game.Host.RunUntil(() => game.Game.gameStarted, 2f));
@@ -127,7 +127,7 @@ public sealed class PauseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_pause_freezes_the_whole_run_and_the_level_goes_on_after_it(bool atTheBox)
+    public void Pause_FreezesTheWholeRun_AndTheLevelGoesOnAfterIt(bool atTheBox)
     {
         using var game = new PlayedGame(bot: true);
         Assert.True(game.Host.RunUntil(() => game.Game.gameStarted, 2f));
@@ -153,7 +153,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_pause_at_helper_holds_the_run_for_two_real_seconds_at_its_game_time_and_the_level_is_won()
+    public void PauseAtHelper_HoldsTheRunForTwoRealSecondsAtItsGameTime_AndTheLevelIsWon()
     {
         using var game = new PlayedGame(bot: true);
         PauseAt.Attach(game.Host, 6f);
@@ -171,7 +171,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Before_the_first_tap_pausing_does_nothing_and_the_tap_still_starts_the_run()
+    public void PausingBeforeTheFirstTap_DoesNothing_AndTheTapStillStartsTheRun()
     {
         using var game = new PlayedGame();
         Vector3 start = game.Runner.Transform.Position;
@@ -203,7 +203,7 @@ public sealed class PauseTests
     [Theory]
     [InlineData(GameManager.e_GameState.LF)]
     [InlineData(GameManager.e_GameState.LC)]
-    public void A_result_page_has_neither_the_pause_button_nor_the_joystick_though_the_mouse_is_held(GameManager.e_GameState outcome)
+    public void ResultPage_HasNeitherThePauseButtonNorTheJoystick_ThoughTheMouseIsHeld(GameManager.e_GameState outcome)
     {
         using var game = new PlayedGame();
         game.Driver.PressButton("StartButton");
@@ -224,7 +224,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_joystick_is_not_drawn_over_the_pause_window()
+    public void Joystick_IsNotDrawnOverThePauseWindow()
     {
         using var game = new PlayedGame();
         game.Driver.PressButton("StartButton");
