@@ -117,8 +117,7 @@ public static class CourseProps
             "FootBall" => Drone.e_ObjType.FootBall,
             _ => Drone.e_ObjType.Character,
         };
-        int color = LevelVocabulary.ColorIndex(item.Color);
-        if (color >= 0) dropper.m_CharColor = (Drone.e_CharColor)color;
+        if (LevelVocabulary.Word<Drone.e_CharColor>(item.Color) is { } color) dropper.m_CharColor = color;
         dropper.m_AnimShape = ShapeOf(item);
         dropper._tInsPos = drone.Transform.FindDeep("Hook") ?? drone.Transform;
         drone.AddComponent<DroneFlight>();
@@ -184,14 +183,14 @@ public static class CourseProps
         var gate = rt.Instantiate(PropModels.TargetChanger, position, heading, group);
         var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", "Untagged", Vector3.Zero);
         var changer = marker.AddComponent<TargetChanger>();
-        int kind = LevelVocabulary.KindIndex(item.Kind);
-        changer.m_CollectType = (TargetChanger.e_CollectType)System.Math.Max(0, kind);
-        int color = LevelVocabulary.ColorIndex(item.Color);
-        if (color >= 0) changer.m_CharColor = (TargetChanger.e_CharColor)color;
+        var kind = LevelVocabulary.Word<TargetChanger.e_CollectType>(item.Kind);
+        changer.m_CollectType = kind ?? default;
+        var color = LevelVocabulary.Word<TargetChanger.e_CharColor>(item.Color);
+        if (color is { } known) changer.m_CharColor = known;
         changer._isAllCharColorChange = CourseItems.Flag(item, "recolor");
         if (gate.Transform.FindDeep("Panel")?.GameObject.GetComponent<MeshRenderer>() is { } panel)
         {
-            var tint = kind == 0 && color >= 0 ? CharacterMarks.ColorOf(color) : Color.FromBytes(255, 170, 60);
+            var tint = kind == TargetChanger.e_CollectType.Char && color is { } c ? CharacterMarks.ColorOf((int)c) : Color.FromBytes(255, 170, 60);
             panel.Material.Color = tint.WithAlpha(0.55f);
         }
     }

@@ -28,8 +28,8 @@ public static class LevelBuilder
     {
         var rt = root.Runtime;
         var info = root.AddComponent<LevelInfo>();
-        info.m_InitialCollectType = (LevelInfo.e_InitialCollectType)System.Math.Max(0, LevelVocabulary.KindIndex(file.Collect));
-        info.m_InitailCharColor = (LevelInfo.e_InitailCharColor)System.Math.Max(0, LevelVocabulary.ColorIndex(file.Color));
+        info.m_InitialCollectType = LevelVocabulary.Word<LevelInfo.e_InitialCollectType>(file.Collect) ?? default;
+        info.m_InitailCharColor = LevelVocabulary.Word<LevelInfo.e_InitailCharColor>(file.Color) ?? default;
         info.Is_StarCollect = file.StarCollect;
         info.Is_BonusLevel = file.Bonus;
         if (ColorText.TryParse(file.Sky, out var sky)) info.clr_SkyBoxClr = sky;
