@@ -11,24 +11,18 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class CourseProps
 {
-    /// <summary>Rewards and pickups: the picker touches them, nothing else bumps into them.</summary>
-    public const int PickupLayer = 13;
-
-    /// <summary>Bombs and obstacles: solid for the crowd, fatal for the picker.</summary>
-    public const int HazardLayer = 14;
-
     public static void Place(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
         switch (item.Type)
         {
-            case "bomb": Hazard(rt, PropModels.Bomb, "Bomb", position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
+            case "bomb": Hazard(rt, PropModels.Bomb, Tags.Bomb, position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
             case "obstacle": Obstacle(rt, item, position, heading, group); break;
             case "trigger": CourseTriggers.Obstacle(rt, item, position, heading, group); break;
             case "wall": CourseTriggers.Wall(rt, item, position, heading, group); break;
             case "tutorial": CourseTriggers.Tutorial(rt, item, position, heading, group); break;
-            case "key": Pickup(rt, PropModels.Key, "Key", "Key", position, heading, group, spin: true); break;
-            case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
-            case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
+            case "key": Pickup(rt, PropModels.Key, Tags.Key, "Key", position, heading, group, spin: true); break;
+            case "star": Pickup(rt, PropModels.Star, Tags.Star, "Star", position, heading, group, spin: true); break;
+            case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? Tags.SizeUp, item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
             case "changer": Changer(rt, item, position, heading, group); break;
             case "drone": DroneRig(rt, item, position, heading, group); break;
             default: rt.Log.Warning($"Level item '{item.Type}' is not placed on this course"); break;
@@ -46,7 +40,7 @@ public static class CourseProps
     {
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = tag;
-        go.Layer = HazardLayer;
+        go.Layer = Layers.Hazard;
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
@@ -69,12 +63,12 @@ public static class CourseProps
             _ => PropModels.Hurdle,
         };
         var go = rt.Instantiate(model, position, heading, group);
-        go.Tag = "Obstacle";
+        go.Tag = Tags.Obstacle;
         foreach (var part in go.GetComponentsInChildren<MeshRenderer>())
         {
             var solid = part.GameObject;
-            solid.Tag = "Obstacle";
-            solid.Layer = HazardLayer;
+            solid.Tag = Tags.Obstacle;
+            solid.Layer = Layers.Hazard;
             solid.AddComponent<BoxCollider>();
         }
         if (!CourseItems.Flag(item, "moving")) return;
@@ -90,7 +84,7 @@ public static class CourseProps
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = tag;
         go.Name = name;
-        go.Layer = PickupLayer;
+        go.Layer = Layers.Pickup;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 1.2f, 1f);
         box.Center = new Vector3(0f, 0.6f, 0f);
@@ -123,7 +117,7 @@ public static class CourseProps
         drone.AddComponent<DroneFlight>();
 
         var start = rt.CreateObject("DroneStart", rig.Transform);
-        start.Layer = PickupLayer;
+        start.Layer = Layers.Pickup;
         var box = start.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * CourseKit.RoadHalfWidth, 1f, 0.5f);
         box.Center = new Vector3(0f, 0.5f, 0f);
@@ -181,7 +175,7 @@ public static class CourseProps
     private static void Changer(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
         var gate = rt.Instantiate(PropModels.TargetChanger, position, heading, group);
-        var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", "Untagged", Vector3.Zero);
+        var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", Tags.Untagged, Vector3.Zero);
         var changer = marker.AddComponent<TargetChanger>();
         var kind = LevelVocabulary.Word<TargetChanger.e_CollectType>(item.Kind);
         changer.m_CollectType = kind ?? default;
