@@ -20,6 +20,7 @@ public sealed class Course : IDisposable
         PresentationServices.AddTo(Runtime);
         GameBoot.AddContent(Runtime);
         Physics = PhysicsWorld.Get(Runtime);
+        Layers.SetUpCollisions(Physics);
         Host = new HeadlessHost(Runtime, StepSeconds);
         Driver = new TestDriver(Host);
 

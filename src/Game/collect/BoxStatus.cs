@@ -41,7 +41,7 @@ public sealed class BoxStatus : Component
     {
         var obj = collision.GameObject;
         string tag = obj.Tag;
-        if (!tag.Contains("Collectables", StringComparison.Ordinal) && !tag.Contains("Coin", StringComparison.Ordinal)) return;
+        if (!tag.Contains(Tags.Collectables, StringComparison.Ordinal) && !tag.Contains(Tags.Coin, StringComparison.Ordinal)) return;
         var gm = GameManager.Instance;
         if (gm is null || !_counted.Add(obj)) return;
         gm._iCollectableCount++;
@@ -51,7 +51,7 @@ public sealed class BoxStatus : Component
             body.AddForce(Transform.Up * 1f, ForceMode.Impulse);
             body.AddForce(Transform.Right * Random.Range(-0.5f, 1f), ForceMode.Impulse);
         }
-        obj.Tag = "Done";
+        obj.Tag = Tags.Done;
         if (Text_TargetStatus is not null)
             Text_TargetStatus.Text = IsBonus ? gm._iCollectableCount.ToString() : gm._iCollectableCount + " / " + _iCollectaleTarget;
     }

@@ -81,7 +81,7 @@ public sealed class Char_Details : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.Tag.Contains("SetKinamatic", StringComparison.Ordinal)) return;
+        if (!collision.Tag.Contains(Tags.SetKinamatic, StringComparison.Ordinal)) return;
         if (GetComponent<Rigidbody>() is { } body)
             body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
     }

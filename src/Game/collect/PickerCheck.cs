@@ -26,10 +26,13 @@ public sealed class PickerCheck : Component
     public Collider? _collider;
 
     /// <summary>The word a tag must contain for each kind (characters match their colour exactly instead).</summary>
-    private static readonly string[] KindWords = ["", "", "Duck", "Coin", "Bowlingpin", "FootBall", "Penguin", "Heart", "Crown", "Diamond"];
+    private static readonly string[] KindWords = ["", "", Tags.Duck, Tags.Coin, Tags.Bowlingpin, Tags.FootBall, Tags.Penguin, Tags.Heart, Tags.Crown, Tags.Diamond];
 
     private static readonly string[] HarmlessTags =
-        ["Untagged", "Collectables", "ExtendCorners", "SizeUp", "Rotator", "Obstacle", "Bomb", "Star", "Stop", "Done", "Finish", "LC", "Right", "Left", "Straight", "Back", "Tunnel_Entry", "Tunnel_Exit"];
+    [
+        Tags.Untagged, Tags.Collectables, Tags.ExtendCorners, Tags.SizeUp, Tags.Rotator, Tags.Obstacle, Tags.Bomb, Tags.Star, Tags.Stop,
+        Tags.Done, Tags.Finish, Tags.LC, Tags.Right, Tags.Left, Tags.Straight, Tags.Back, Tags.TunnelEntry, Tags.TunnelExit,
+    ];
 
     private static readonly string[] HarmlessNames = ["ColorChange", "TargetChange_Trigger", "SetKinamtic", "Key", "Coin"];
 
@@ -99,7 +102,7 @@ public sealed class PickerCheck : Component
             case e_CurrentColletType.None:
                 break;
             case e_CurrentColletType.Coin:
-                if (tag.Contains("Coin", StringComparison.Ordinal))
+                if (tag.Contains(Tags.Coin, StringComparison.Ordinal))
                 {
                     Add_CollectableList();
                     if (obj.GetComponent<AutoRotate>() is { } spin) spin.Enabled = false;
@@ -108,7 +111,7 @@ public sealed class PickerCheck : Component
                 else Remove_RandomChar();
                 break;
             case e_CurrentColletType.FootBall:
-                if (tag.Contains("FootBall", StringComparison.Ordinal))
+                if (tag.Contains(Tags.FootBall, StringComparison.Ordinal))
                 {
                     if (obj.GetComponent<Rigidbody>() is { } ball)
                     {
@@ -126,36 +129,36 @@ public sealed class PickerCheck : Component
                 break;
         }
 
-        if (tag.Contains("ExtendCorners", StringComparison.Ordinal))
+        if (tag.Contains(Tags.ExtendCorners, StringComparison.Ordinal))
         {
             Destroy(obj);
             ShowExtension();
             PlayKeySound();
         }
-        else if (tag.Contains("SizeUp", StringComparison.Ordinal))
+        else if (tag.Contains(Tags.SizeUp, StringComparison.Ordinal))
         {
             Destroy(obj);
             if (Holder is { } holder) Tween.Scale(holder.GameObject, _v2XScale, 0.5f).SetEase(EaseType.Spring);
             if (UIHandler._instance.IsLive()) UIHandler._instance.Call_SizeUp();
             PlayKeySound();
         }
-        else if (tag.Contains("Rotator", StringComparison.Ordinal))
+        else if (tag.Contains(Tags.Rotator, StringComparison.Ordinal))
         {
             Destroy(obj);
             _gRotater?.SetActive(true);
             PlayKeySound();
         }
 
-        if (tag.Contains("Obstacle", StringComparison.Ordinal)) Fail("-------- LF Obs", 0.8f);
-        else if (tag.Contains("Bomb", StringComparison.Ordinal))
+        if (tag.Contains(Tags.Obstacle, StringComparison.Ordinal)) Fail("-------- LF Obs", 0.8f);
+        else if (tag.Contains(Tags.Bomb, StringComparison.Ordinal))
         {
             var t = obj.Transform;
             if (t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(false);
             if (t.ChildCount > 1) t.GetChild(1).GameObject.SetActive(true);
             Fail("-------- LF Bomb", 1.1f);
         }
-        else if (tag.Contains("Star", StringComparison.Ordinal)) TakeStar(obj);
-        else if (tag.Contains("Key", StringComparison.Ordinal)) TakeKey(obj);
+        else if (tag.Contains(Tags.Star, StringComparison.Ordinal)) TakeStar(obj);
+        else if (tag.Contains(Tags.Key, StringComparison.Ordinal)) TakeKey(obj);
     }
 
     private void Fail(string line, float pageDelay)
@@ -175,7 +178,7 @@ public sealed class PickerCheck : Component
 
     private void TakeStar(GameObject star)
     {
-        star.Tag = "Done";
+        star.Tag = Tags.Done;
         GameManager._iStarCount++;
         GameManager.Instance?.player?.StarEffect?.Play();
         Tween.Scale(star, new Vector3(0.2f), 1f).SetEase(EaseType.Linear);
@@ -186,7 +189,7 @@ public sealed class PickerCheck : Component
 
     private void TakeKey(GameObject key)
     {
-        key.Tag = "Done";
+        key.Tag = Tags.Done;
         if (Staticvariables._iTotalKeys >= 3) return;
         Staticvariables._iTotalKeys += 1;
         Log.Info("---- Keys Collected :::: " + Staticvariables._iTotalKeys);

@@ -18,30 +18,18 @@ public sealed class TargetChanger : Component
         var picker = gm?.player?.scr_Picker;
         if (gm is null || picker is null) return;
         if (gm._gTragetObj is { } target && !target.ActiveInHierarchy) target.SetActive(true);
-        picker.m_CurrentCollectType = (PickerCheck.e_CurrentColletType)((int)m_CollectType + 1);
         var display = gm._gTragetObj?.GetComponent<DisplayTarget>();
-        var hud = UIHandler._instance;
-        if (m_CollectType == e_CollectType.Char)
+        int color = (int)m_CharColor;
+        if (!LevelInfo.SetTarget(picker, display, (int)m_CollectType, color, displayBeforeBanner: true) || !_isAllCharColorChange) return;
+        var material = gm.MaterialOf(color);
+        string tag = m_CharColor.ToString();
+        foreach (var obj in gm.player!.mlist_Collectables)
         {
-            int color = (int)m_CharColor;
-            if (color is < 0 or > 4) return;
-            picker.m_CharColor = (PickerCheck.e_CharColor)color;
-            display?.Display_Char(LevelInfo.DisplayIndexOfColor[color]);
-            if (hud.IsLive()) hud.Show_TargetInfo(LevelInfo.ColorBanners[color]);
-            if (!_isAllCharColorChange) return;
-            var material = gm.MaterialOf(color);
-            string tag = ((PickerCheck.e_CharColor)color).ToString();
-            foreach (var obj in gm.player!.mlist_Collectables)
-            {
-                if (!obj.IsLive()) continue;
-                var details = obj.GetComponent<Char_Details>();
-                if (details is not null) details.mat_BodyColor = material;
-                obj.Tag = tag;
-                details?.Set_Materials();
-            }
-            return;
+            if (!obj.IsLive()) continue;
+            var details = obj.GetComponent<Char_Details>();
+            if (details is not null) details.mat_BodyColor = material;
+            obj.Tag = tag;
+            details?.Set_Materials();
         }
-        if (hud.IsLive()) hud.Show_TargetInfo(LevelInfo.KindBanners[(int)m_CollectType]);
-        display?.Display((LevelInfo.e_InitialCollectType)(int)m_CollectType);
     }
 }

@@ -50,24 +50,35 @@ public sealed class LevelInfo : Component
 
     public void Set_CollectableDetails()
     {
-        var picker = GameManager.Instance?.player?.scr_Picker;
+        var gm = GameManager.Instance;
+        var picker = gm?.player?.scr_Picker;
         if (picker is null) return;
-        int kind = (int)m_InitialCollectType;
-        if (kind is < 0 or > 8) return;
+        SetTarget(picker, gm!._gTragetObj?.GetComponent<DisplayTarget>(), (int)m_InitialCollectType, (int)m_InitailCharColor, displayBeforeBanner: false);
+    }
+
+    /// <summary>
+    /// Puts the picker on a new target and tells the player: the banner and the target display.
+    /// The picker's kinds start with None, so each kind here is one lower. A kind outside the
+    /// list changes nothing; a colour outside it leaves the picker on characters with no banner.
+    /// Returns whether characters of a known colour became the target.
+    /// </summary>
+    internal static bool SetTarget(PickerCheck picker, DisplayTarget? display, int kind, int color, bool displayBeforeBanner)
+    {
+        if (kind is < 0 or > 8) return false;
         picker.m_CurrentCollectType = (PickerCheck.e_CurrentColletType)(kind + 1);
-        var display = GameManager.Instance?._gTragetObj?.GetComponent<DisplayTarget>();
         var hud = UIHandler._instance;
-        if (m_InitialCollectType == e_InitialCollectType.Char)
+        if (kind == (int)e_InitialCollectType.Char)
         {
-            int color = (int)m_InitailCharColor;
-            if (color is < 0 or > 4) return;
+            if (color is < 0 or > 4) return false;
             picker.m_CharColor = (PickerCheck.e_CharColor)color;
+            if (displayBeforeBanner) display?.Display_Char(DisplayIndexOfColor[color]);
             if (hud.IsLive()) hud.Show_TargetInfo(ColorBanners[color]);
-            display?.Display_Char(DisplayIndexOfColor[color]);
-            return;
+            if (!displayBeforeBanner) display?.Display_Char(DisplayIndexOfColor[color]);
+            return true;
         }
         if (hud.IsLive()) hud.Show_TargetInfo(KindBanners[kind]);
-        display?.Display(m_InitialCollectType);
+        display?.Display((e_InitialCollectType)kind);
+        return false;
     }
 
     public void Check_BoxStatus()

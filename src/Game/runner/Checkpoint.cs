@@ -12,6 +12,6 @@ public sealed class Checkpoint : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag("Player") && player is not null) player.lastCheckpoint = Transform;
+        if (other.GameObject.CompareTag(Tags.Player) && player is not null) player.lastCheckpoint = Transform;
     }
 }

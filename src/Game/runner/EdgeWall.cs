@@ -11,6 +11,6 @@ public sealed class EdgeWall : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Player") && player is not null) StartCoroutine(player.Jump());
+        if (other.GameObject.CompareTag(Tags.Player) && player is not null) StartCoroutine(player.Jump());
     }
 }

@@ -17,7 +17,7 @@ public sealed class Obstacles : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(Tags.Player)) return;
         var p = other.GameObject.GetComponent<PlayerScript>() ?? player;
         if (p is null) return;
         DeviceServices.Of(Runtime).HapticPulse();

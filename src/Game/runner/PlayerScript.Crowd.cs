@@ -71,7 +71,7 @@ public sealed partial class PlayerScript
         foreach (var obj in mlist_Collectables)
         {
             if (!obj.IsLive()) continue;
-            obj.Tag = "Collectables";
+            obj.Tag = Tags.Collectables;
             var body = obj.GetComponent<Rigidbody>();
             if (_isRogdoll)
             {
@@ -106,7 +106,7 @@ public sealed partial class PlayerScript
 
     public void Disable_Collectables()
     {
-        if (_hit.Collider?.GameObject is { } marker && marker.IsLive()) marker.Tag = "Done";
+        if (_hit.Collider?.GameObject is { } marker && marker.IsLive()) marker.Tag = Tags.Done;
         foreach (var obj in mlist_Collectables) Destroy(obj);
         foreach (var obj in mlist_CurrentPickerObjs) Destroy(obj);
         Invoke(nameof(ResetAllProperties), 1f);

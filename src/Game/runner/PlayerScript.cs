@@ -52,10 +52,6 @@ public sealed partial class PlayerScript : Component
     /// <summary>Radius of the tightest arc the runner turns on, world units.</summary>
     public float _fTurnRadius = 3.5f;
 
-    /// <summary>The physics layers of the runner and of the crowd it carries, which never collide.</summary>
-    public const int RunnerLayer = 15;
-    public const int CrowdLayer = 12;
-
     protected override void Awake()
     {
         animatorGrounded = Animator.StringToHash("Grounded");
@@ -64,7 +60,6 @@ public sealed partial class PlayerScript : Component
         animatorFrontWall = Animator.StringToHash("FrontWall");
         animatorJump = Animator.StringToHash("Jump");
         animatorSlide = Animator.StringToHash("Slide");
-        PhysicsWorld.Get(Runtime).IgnoreLayerCollision(CrowdLayer, RunnerLayer);
     }
 
     protected override void Start()
@@ -140,15 +135,15 @@ public sealed partial class PlayerScript : Component
         string tag = hitObj.Tag;
         switch (tag)
         {
-            case "Stop": Stop_Char(); return;
-            case "Finish": FinishReached(gm); return;
-            case "LC":
+            case Tags.Stop: Stop_Char(); return;
+            case Tags.Finish: FinishReached(gm); return;
+            case Tags.LC:
                 if (gm.scr_LevelInfo is { Is_StarCollect: false }) Check_LC();
                 return;
-            case "Right": TurnRight(); return;
-            case "Left": TurnLeft(); return;
-            case "Straight": TurnStraight(); return;
-            case "Back": TurnBack(); return;
+            case Tags.Right: TurnRight(); return;
+            case Tags.Left: TurnLeft(); return;
+            case Tags.Straight: TurnStraight(); return;
+            case Tags.Back: TurnBack(); return;
         }
         string name = hitObj.Name;
         if (name.Contains("AllignPath", StringComparison.Ordinal))
@@ -163,11 +158,11 @@ public sealed partial class PlayerScript : Component
         }
         if (name.Contains("PathCreate_Trigger", StringComparison.Ordinal))
         {
-            hitObj.Name = "Done";
+            hitObj.Name = Tags.Done;
             hitObj.GetComponent<PathCreator>()?.m_Path?.Create_Path();
             return;
         }
-        if (tag == "Tunnel_Entry")
+        if (tag == Tags.TunnelEntry)
         {
             if (SmoothFollow._instance is { } rig)
             {
@@ -176,7 +171,7 @@ public sealed partial class PlayerScript : Component
             }
             return;
         }
-        if (tag == "Tunnel_Exit")
+        if (tag == Tags.TunnelExit)
         {
             if (SmoothFollow._instance is { } rig)
             {
@@ -189,7 +184,7 @@ public sealed partial class PlayerScript : Component
         }
         if (name.Contains("TargetChange_Trigger", StringComparison.Ordinal))
         {
-            hitObj.Name = "Done";
+            hitObj.Name = Tags.Done;
             Log.Info("<color=Green> ---- Color Change Trigger </color> ");
             hitObj.GetComponent<TargetChanger>()?.Set_CollectableDetails();
         }

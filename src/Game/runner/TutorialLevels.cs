@@ -24,13 +24,13 @@ public sealed class TutorialLevels : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(Tags.Player)) return;
         textAnimator?.SetTrigger("SlideIn");
         if (text is not null && tutorialNo >= 0 && tutorialNo < Captions.Length) text.Value = Captions[tutorialNo];
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) textAnimator?.SetTrigger("SlideOut");
+        if (other.GameObject.CompareTag(Tags.Player)) textAnimator?.SetTrigger("SlideOut");
     }
 }

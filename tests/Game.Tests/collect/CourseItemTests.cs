@@ -53,7 +53,7 @@ public sealed class CourseItemTests
         using var scene = Run("""{ "type": "key", "at": 6, "x": 0 }""");
         Assert.Equal(1, Staticvariables._iTotalKeys);
         // The spinning key on the course is gone.
-        Assert.DoesNotContain(scene.Runtime.FindObjectsOfType<AutoRotate>(), r => r.GameObject.Layer == CourseProps.PickupLayer);
+        Assert.DoesNotContain(scene.Runtime.FindObjectsOfType<AutoRotate>(), r => r.GameObject.Layer == Layers.Pickup);
         Assert.Equal(GameManager.e_GameState.GamePlay, scene.State);
     }
 

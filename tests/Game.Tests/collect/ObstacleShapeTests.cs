@@ -36,7 +36,7 @@ public sealed class ObstacleShapeTests
         Assert.All(colliders, c =>
         {
             Assert.Equal("Obstacle", c.GameObject.Tag);
-            Assert.Equal(CourseProps.HazardLayer, c.GameObject.Layer);
+            Assert.Equal(Layers.Hazard, c.GameObject.Layer);
             Assert.False(c.IsTrigger);
         });
         var solid = colliders.Select(c => Bounds([c.GameObject.Transform], c.Center, c.Size)).Aggregate(Union);
@@ -55,9 +55,9 @@ public sealed class ObstacleShapeTests
         var physics = PhysicsWorld.Get(scene.Runtime);
         var found = new List<Collider>();
 
-        physics.OverlapBox(bar.TransformPoint(new Vector3(0f, 0.6f, 0f)), new Vector3(0.8f, 0.55f, 0.3f), bar.Rotation, found, LayerMask.Bit(CourseProps.HazardLayer));
+        physics.OverlapBox(bar.TransformPoint(new Vector3(0f, 0.6f, 0f)), new Vector3(0.8f, 0.55f, 0.3f), bar.Rotation, found, LayerMask.Bit(Layers.Hazard));
         Assert.Empty(found);
-        physics.OverlapBox(bar.TransformPoint(new Vector3(0f, 1.35f, 0f)), new Vector3(0.8f, 0.1f, 0.05f), bar.Rotation, found, LayerMask.Bit(CourseProps.HazardLayer));
+        physics.OverlapBox(bar.TransformPoint(new Vector3(0f, 1.35f, 0f)), new Vector3(0.8f, 0.1f, 0.05f), bar.Rotation, found, LayerMask.Bit(Layers.Hazard));
         Assert.NotEmpty(found);
     }
 

@@ -110,7 +110,7 @@ public sealed class GameStateTests : IDisposable
         hazard.AddComponent<BoxCollider>();
 
         var picker = rt.CreateObject("PickerCheck");
-        picker.Layer = PickerRig.PickerLayer;
+        picker.Layer = Layers.Picker;
         picker.Transform.Position = new Vector3(30f, 0.5f, 25f);
         var body = picker.AddComponent<Rigidbody>();
         body.IsKinematic = true;

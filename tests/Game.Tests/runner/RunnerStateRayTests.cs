@@ -121,7 +121,7 @@ public sealed class RunnerStateRayTests : IDisposable
     private Rigidbody CrowdObject(Vector3 position)
     {
         var go = _course.Runtime.CreateObject("Crowd", _course.Root.Transform);
-        go.Layer = PlayerScript.CrowdLayer;
+        go.Layer = Layers.Crowd;
         go.Transform.Position = position;
         go.AddComponent<SphereCollider>().Radius = 0.2f;
         var body = go.AddComponent<Rigidbody>();

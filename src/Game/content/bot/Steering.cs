@@ -82,9 +82,9 @@ public sealed class Steering
         {
             var go = objects[i];
             int layer = go.Layer;
-            if (layer != PlayerScript.CrowdLayer && layer != CourseProps.HazardLayer && layer != CourseProps.PickupLayer) continue;
+            if (layer != Layers.Crowd && layer != Layers.Hazard && layer != Layers.Pickup) continue;
             BoxCollider? solid = null;
-            if (layer == CourseProps.HazardLayer)
+            if (layer == Layers.Hazard)
             {
                 // A hazard is where its solid is: the moving part of a moving obstacle.
                 solid = go.GetComponent<BoxCollider>();
@@ -105,9 +105,9 @@ public sealed class Steering
     private static float Worth(GameObject go, PickerCheck? picker, PlayerScript runner)
     {
         string tag = go.Tag;
-        if (go.Layer == CourseProps.HazardLayer) return -40f;
-        if (go.Layer == CourseProps.PickupLayer) return tag is "Done" ? 0f : 1.5f;
-        if (tag is "Done" or "Collectables" || runner.mlist_Collectables.Contains(go)) return 0f;
+        if (go.Layer == Layers.Hazard) return -40f;
+        if (go.Layer == Layers.Pickup) return tag is Tags.Done ? 0f : 1.5f;
+        if (tag is Tags.Done or Tags.Collectables || runner.mlist_Collectables.Contains(go)) return 0f;
         if (go.GetComponent<GaintChar>() is { _bReached: false }) return picker is not null && picker.m_CurrentCollectType == PickerCheck.e_CurrentColletType.Char ? 4f : 0f;
         if (picker is null) return 0f;
         if (PickerCheck.Matches(picker.m_CurrentCollectType, picker.m_CharColor, tag)) return 1f;

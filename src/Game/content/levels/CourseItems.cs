@@ -53,8 +53,7 @@ public static class CourseItems
         go.Transform.SetPositionAndRotation(position, rotation);
         var spawner = go.AddComponent<CreateObj>();
         spawner.m_ObjType = kind;
-        int color = LevelVocabulary.ColorIndex(item.Color);
-        if (color >= 0) spawner.m_CharColor = (CreateObj.e_CharColor)color;
+        if (LevelVocabulary.Word<CreateObj.e_CharColor>(item.Color) is { } color) spawner.m_CharColor = color;
         spawner._isScale = Flag(item, "pop");
         if (Flag(item, "run")) spawner.m_InitialAnim = Char_Details.e_InitialAnim.Run;
     }

@@ -6,12 +6,6 @@ namespace ScoopRunner.Game;
 /// <summary>The building blocks of a course: solid blocks, markers the runner's ray reads, and their layers.</summary>
 public static class CourseKit
 {
-    /// <summary>Layer of the course markers; the runner's ray sees only this layer.</summary>
-    public const int MarkerLayer = 8;
-
-    /// <summary>Layer of the trigger volumes the runner sets off with its body (pads, run-ups, captions).</summary>
-    public const int TriggerLayer = 9;
-
     /// <summary>Half the width of the road; the runner's band is narrower (2.5) so the picker stays on it.</summary>
     public const float RoadHalfWidth = 4f;
 
@@ -36,7 +30,7 @@ public static class CourseKit
     {
         var go = parent.GameObject.Runtime.CreateObject(name, parent);
         go.Tag = tag;
-        go.Layer = MarkerLayer;
+        go.Layer = Layers.Marker;
         go.Transform.LocalPosition = localPosition;
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -11,24 +11,18 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class CourseProps
 {
-    /// <summary>Rewards and pickups: the picker touches them, nothing else bumps into them.</summary>
-    public const int PickupLayer = 13;
-
-    /// <summary>Bombs and obstacles: solid for the crowd, fatal for the picker.</summary>
-    public const int HazardLayer = 14;
-
     public static void Place(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
         switch (item.Type)
         {
-            case "bomb": Hazard(rt, PropModels.Bomb, "Bomb", position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
+            case "bomb": Hazard(rt, PropModels.Bomb, Tags.Bomb, position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
             case "obstacle": Obstacle(rt, item, position, heading, group); break;
             case "trigger": CourseTriggers.Obstacle(rt, item, position, heading, group); break;
             case "wall": CourseTriggers.Wall(rt, item, position, heading, group); break;
             case "tutorial": CourseTriggers.Tutorial(rt, item, position, heading, group); break;
-            case "key": Pickup(rt, PropModels.Key, "Key", "Key", position, heading, group, spin: true); break;
-            case "star": Pickup(rt, PropModels.Star, "Star", "Star", position, heading, group, spin: true); break;
-            case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? "SizeUp", item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
+            case "key": Pickup(rt, PropModels.Key, Tags.Key, "Key", position, heading, group, spin: true); break;
+            case "star": Pickup(rt, PropModels.Star, Tags.Star, "Star", position, heading, group, spin: true); break;
+            case "pickup": Pickup(rt, PickupOf(item.Kind), item.Kind ?? Tags.SizeUp, item.Kind ?? "SizeUp", position, heading, group, spin: false); break;
             case "changer": Changer(rt, item, position, heading, group); break;
             case "drone": DroneRig(rt, item, position, heading, group); break;
             default: rt.Log.Warning($"Level item '{item.Type}' is not placed on this course"); break;
@@ -46,7 +40,7 @@ public static class CourseProps
     {
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = tag;
-        go.Layer = HazardLayer;
+        go.Layer = Layers.Hazard;
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
@@ -69,12 +63,12 @@ public static class CourseProps
             _ => PropModels.Hurdle,
         };
         var go = rt.Instantiate(model, position, heading, group);
-        go.Tag = "Obstacle";
+        go.Tag = Tags.Obstacle;
         foreach (var part in go.GetComponentsInChildren<MeshRenderer>())
         {
             var solid = part.GameObject;
-            solid.Tag = "Obstacle";
-            solid.Layer = HazardLayer;
+            solid.Tag = Tags.Obstacle;
+            solid.Layer = Layers.Hazard;
             solid.AddComponent<BoxCollider>();
         }
         if (!CourseItems.Flag(item, "moving")) return;
@@ -90,7 +84,7 @@ public static class CourseProps
         var go = rt.Instantiate(model, position, heading, group);
         go.Tag = tag;
         go.Name = name;
-        go.Layer = PickupLayer;
+        go.Layer = Layers.Pickup;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 1.2f, 1f);
         box.Center = new Vector3(0f, 0.6f, 0f);
@@ -117,14 +111,13 @@ public static class CourseProps
             "FootBall" => Drone.e_ObjType.FootBall,
             _ => Drone.e_ObjType.Character,
         };
-        int color = LevelVocabulary.ColorIndex(item.Color);
-        if (color >= 0) dropper.m_CharColor = (Drone.e_CharColor)color;
+        if (LevelVocabulary.Word<Drone.e_CharColor>(item.Color) is { } color) dropper.m_CharColor = color;
         dropper.m_AnimShape = ShapeOf(item);
         dropper._tInsPos = drone.Transform.FindDeep("Hook") ?? drone.Transform;
         drone.AddComponent<DroneFlight>();
 
         var start = rt.CreateObject("DroneStart", rig.Transform);
-        start.Layer = PickupLayer;
+        start.Layer = Layers.Pickup;
         var box = start.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * CourseKit.RoadHalfWidth, 1f, 0.5f);
         box.Center = new Vector3(0f, 0.5f, 0f);
@@ -182,16 +175,16 @@ public static class CourseProps
     private static void Changer(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
         var gate = rt.Instantiate(PropModels.TargetChanger, position, heading, group);
-        var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", "Untagged", Vector3.Zero);
+        var marker = CourseKit.Marker(gate.Transform, "TargetChange_Trigger", Tags.Untagged, Vector3.Zero);
         var changer = marker.AddComponent<TargetChanger>();
-        int kind = LevelVocabulary.KindIndex(item.Kind);
-        changer.m_CollectType = (TargetChanger.e_CollectType)System.Math.Max(0, kind);
-        int color = LevelVocabulary.ColorIndex(item.Color);
-        if (color >= 0) changer.m_CharColor = (TargetChanger.e_CharColor)color;
+        var kind = LevelVocabulary.Word<TargetChanger.e_CollectType>(item.Kind);
+        changer.m_CollectType = kind ?? default;
+        var color = LevelVocabulary.Word<TargetChanger.e_CharColor>(item.Color);
+        if (color is { } known) changer.m_CharColor = known;
         changer._isAllCharColorChange = CourseItems.Flag(item, "recolor");
         if (gate.Transform.FindDeep("Panel")?.GameObject.GetComponent<MeshRenderer>() is { } panel)
         {
-            var tint = kind == 0 && color >= 0 ? CharacterMarks.ColorOf(color) : Color.FromBytes(255, 170, 60);
+            var tint = kind == TargetChanger.e_CollectType.Char && color is { } c ? CharacterMarks.ColorOf((int)c) : Color.FromBytes(255, 170, 60);
             panel.Material.Color = tint.WithAlpha(0.55f);
         }
     }

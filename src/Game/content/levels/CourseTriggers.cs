@@ -6,7 +6,7 @@ namespace ScoopRunner.Game;
 /// <summary>
 /// The course triggers the runner itself sets off: pads that speed it up and start a move,
 /// walled run-ups it jumps from at their end, and tutorial captions. Their volumes sit on
-/// <see cref="CourseKit.TriggerLayer"/>, across the road from the item's "at".
+/// <see cref="Layers.Trigger"/>, across the road from the item's "at".
 /// </summary>
 public static class CourseTriggers
 {
@@ -101,7 +101,7 @@ public static class CourseTriggers
     private static GameObject Volume(Runtime rt, string name, Vector3 position, Quaternion heading, Transform group, Vector3 size, float centerAhead = 0f)
     {
         var go = rt.CreateObject(name, group);
-        go.Layer = CourseKit.TriggerLayer;
+        go.Layer = Layers.Trigger;
         go.Transform.SetPositionAndRotation(position, heading);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;

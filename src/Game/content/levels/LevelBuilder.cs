@@ -28,8 +28,8 @@ public static class LevelBuilder
     {
         var rt = root.Runtime;
         var info = root.AddComponent<LevelInfo>();
-        info.m_InitialCollectType = (LevelInfo.e_InitialCollectType)System.Math.Max(0, LevelVocabulary.KindIndex(file.Collect));
-        info.m_InitailCharColor = (LevelInfo.e_InitailCharColor)System.Math.Max(0, LevelVocabulary.ColorIndex(file.Color));
+        info.m_InitialCollectType = LevelVocabulary.Word<LevelInfo.e_InitialCollectType>(file.Collect) ?? default;
+        info.m_InitailCharColor = LevelVocabulary.Word<LevelInfo.e_InitailCharColor>(file.Color) ?? default;
         info.Is_StarCollect = file.StarCollect;
         info.Is_BonusLevel = file.Bonus;
         if (ColorText.TryParse(file.Sky, out var sky)) info.clr_SkyBoxClr = sky;
@@ -67,7 +67,7 @@ public static class LevelBuilder
                     CourseKit.Road(piece.Transform, mouth, road);
                     var beyond = Piece(piece.Transform, "BehindBox", new Vector3(0f, 0f, back), 0f);
                     CourseKit.Road(beyond.Transform, BoxStretchLength - back, road);
-                    var stop = CourseKit.Marker(piece.Transform, "StopMarker", "Stop", new Vector3(0f, 0f, StopMarkerAt));
+                    var stop = CourseKit.Marker(piece.Transform, "StopMarker", Tags.Stop, new Vector3(0f, 0f, StopMarkerAt));
                     var status = BoxBuilder.Build(piece.Transform, new Vector3(0f, 0f, BoxAt), s.Target, s.Gift, box, stop, road);
                     info.mlist_TotalBoxes.Add(status);
                     PlaceItems(s, piece.Transform, info.mlist_CharSets[System.Math.Min(box, info.mlist_CharSets.Count - 1)].Transform);
@@ -86,8 +86,8 @@ public static class LevelBuilder
                 {
                     var piece = Piece(root.Transform, $"Finish_{i}", cursor, heading);
                     CourseKit.Road(piece.Transform, FinishLength, road);
-                    CourseKit.Marker(piece.Transform, "FinishMarker", "Finish", new Vector3(0f, 0f, 4f));
-                    CourseKit.Marker(piece.Transform, "LCMarker", "LC", new Vector3(0f, 0f, 9f));
+                    CourseKit.Marker(piece.Transform, "FinishMarker", Tags.Finish, new Vector3(0f, 0f, 4f));
+                    CourseKit.Marker(piece.Transform, "LCMarker", Tags.LC, new Vector3(0f, 0f, 9f));
                     FinishArch(piece.Transform, 9f);
                     PlaceItems(s, piece.Transform, GroupFor(info, box));
                     cursor += CourseKit.Forward(heading) * FinishLength;
@@ -146,8 +146,8 @@ public static class LevelBuilder
         CourseKit.Block(piece, "Roof", new Vector3(0f, h + 0.25f, length / 2f), new Vector3(2f * CourseKit.RoadHalfWidth + 1.4f, 0.5f, length), Palette.Tunnel);
         CourseKit.Block(piece, "WallL", new Vector3(-CourseKit.RoadHalfWidth - 0.5f, h / 2f, length / 2f), new Vector3(0.4f, h, length), Palette.Tunnel);
         CourseKit.Block(piece, "WallR", new Vector3(CourseKit.RoadHalfWidth + 0.5f, h / 2f, length / 2f), new Vector3(0.4f, h, length), Palette.Tunnel);
-        CourseKit.Marker(piece, "TunnelEntry", "Tunnel_Entry", new Vector3(0f, 0f, 0.5f));
-        CourseKit.Marker(piece, "TunnelExit", "Tunnel_Exit", new Vector3(0f, 0f, length - 0.5f));
+        CourseKit.Marker(piece, "TunnelEntry", Tags.TunnelEntry, new Vector3(0f, 0f, 0.5f));
+        CourseKit.Marker(piece, "TunnelExit", Tags.TunnelExit, new Vector3(0f, 0f, length - 0.5f));
     }
 
     private static void FinishArch(Transform piece, float at)

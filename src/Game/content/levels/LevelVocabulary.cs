@@ -14,10 +14,10 @@ public static class LevelVocabulary
         ["Left"] = 270f,
     };
 
-    public static readonly string[] Colors = ["White", "Red", "Yellow", "Blue", "Green"];
+    public static readonly string[] Colors = Enum.GetNames<LevelInfo.e_InitailCharColor>();
 
     /// <summary>The level's start kinds, in the order of their numbering.</summary>
-    public static readonly string[] CollectKinds = ["Char", "Duck", "Coin", "Bowlingpin", "FootBall", "Penguin", "Heart", "Crown", "Diamond"];
+    public static readonly string[] CollectKinds = Enum.GetNames<LevelInfo.e_InitialCollectType>();
 
     /// <summary>Item types that put collectables of one kind on the course, by kind.</summary>
     public static readonly Dictionary<string, string> CollectableItems = new()
@@ -49,11 +49,15 @@ public static class LevelVocabulary
     public static readonly string[] TriggerKinds = Enum.GetNames<Obstacles.ObstaclesTypes>();
 
     /// <summary>How a path stretch comes together: its tiles pop up, or it flies in from below or a side.</summary>
-    public static readonly string[] PathAssembly = ["Tiles", "Down", "Right", "Left"];
+    public static readonly string[] PathAssembly = ["Tiles", .. Enum.GetNames<PathDetails.e_AllignFrom>()];
 
     /// <summary>The tutorial captions by number, 0 to 6.</summary>
     public const int Captions = 7;
 
-    public static int ColorIndex(string? name) => Array.IndexOf(Colors, name ?? "");
-    public static int KindIndex(string? name) => Array.IndexOf(CollectKinds, name ?? "");
+    public static int ColorIndex(string? name) => Word<LevelInfo.e_InitailCharColor>(name) is { } color ? (int)color : -1;
+    public static int KindIndex(string? name) => Word<LevelInfo.e_InitialCollectType>(name) is { } kind ? (int)kind : -1;
+
+    /// <summary>The value a level word names in a component's enumeration: only its exact name, never a number.</summary>
+    public static T? Word<T>(string? name) where T : struct, Enum =>
+        name is not null && Array.IndexOf(Enum.GetNames<T>(), name) >= 0 ? Enum.Parse<T>(name) : null;
 }

@@ -33,7 +33,7 @@ public static class PathBuilder
         var shade = new Color(road.R * 0.9f, road.G * 0.9f, road.B * 0.9f);
         for (int i = 0; i < count; i++)
             path.mlist_Boxes.Add(CourseKit.Block(piece, "Tile" + i, new Vector3(0f, -0.5f, (i + 0.5f) * tile), new Vector3(2f * CourseKit.RoadHalfWidth, 1f, tile), i % 2 == 0 ? road : shade));
-        var marker = CourseKit.Marker(piece, "PathCreate_Trigger", "Untagged", new Vector3(0f, 0f, -Lead));
+        var marker = CourseKit.Marker(piece, "PathCreate_Trigger", Tags.Untagged, new Vector3(0f, 0f, -Lead));
         marker.AddComponent<PathCreator>().m_Path = path;
     }
 
@@ -44,6 +44,6 @@ public static class PathBuilder
         var details = section.AddComponent<PathDetails>();
         details.m_AllignFrom = from;
         info.mlist_PathObj.Add(details);
-        CourseKit.Marker(piece, "AllignPath", "Untagged", new Vector3(0f, 0f, -Lead));
+        CourseKit.Marker(piece, "AllignPath", Tags.Untagged, new Vector3(0f, 0f, -Lead));
     }
 }

@@ -23,8 +23,7 @@ public static class CameraRigBuilder
         follow.height = Height;
         // Yaw follows closely enough that the runner and its picker stay square on screen at corners.
         follow.rotationDamping = RotationDamping;
-        // The course's blocks (road, tunnel roofs and walls, boxes) stand on the default layer.
-        follow.occluders = LayerMask.Bit(0);
+        follow.occluders = LayerMask.Bit(Layers.Default);
         rig.Transform.Position = target.Position + new Vector3(0f, Height, -Distance);
         rig.Transform.LookAt(target.Position);
 

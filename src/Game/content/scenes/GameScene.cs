@@ -22,15 +22,7 @@ public static class GameScene
         render.FogEnd = 140f;
         render.AmbientColor = new Color(0.55f, 0.55f, 0.62f);
 
-        var physics = PhysicsWorld.Get(rt);
-        // Only the picker touches rewards and pickups; the runner itself passes through course props.
-        physics.IgnoreLayerCollision(PlayerScript.CrowdLayer, CourseProps.PickupLayer);
-        physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.PickupLayer);
-        physics.IgnoreLayerCollision(PlayerScript.RunnerLayer, CourseProps.HazardLayer);
-        physics.IgnoreLayerCollision(PickerRig.PickerLayer, PlayerScript.RunnerLayer);
-        // Course triggers answer the runner's body alone.
-        physics.IgnoreLayerCollision(CourseKit.TriggerLayer, PlayerScript.CrowdLayer);
-        physics.IgnoreLayerCollision(CourseKit.TriggerLayer, PickerRig.PickerLayer);
+        Layers.SetUpCollisions(PhysicsWorld.Get(rt));
         var runner = RunnerBuilder.Build(rt, RunnerStart);
         var rig = CameraRigBuilder.Build(rt, runner.Transform);
         var display = TargetDisplayBuilder.Build(rt, rig._gCamera!.Transform);

@@ -51,14 +51,14 @@ public static class GameTemplates
         }
         giant._gChars = groups;
     });
-    public static Template Coin => _coin ??= Collectable(PropModels.Coin, "Coin", new Vector3(0.7f, 0.72f, 0.22f), spin: true);
-    public static Template Duck => _duck ??= Collectable(PropModels.Duck, "Duck", new Vector3(0.6f, 0.75f, 0.7f));
-    public static Template BowlingPin => _pin ??= Collectable(PropModels.BowlingPin, "Bowlingpin", new Vector3(0.36f, 0.9f, 0.36f));
-    public static Template FootBall => _ball ??= Collectable(PropModels.Football, "FootBall", new Vector3(0.6f, 0.6f, 0.6f), ball: true);
-    public static Template Penguin => _penguin ??= Collectable(PropModels.Penguin, "Penguin", new Vector3(0.55f, 0.85f, 0.55f));
-    public static Template Heart => _heart ??= Collectable(PropModels.Heart, "Heart", new Vector3(0.7f, 0.7f, 0.35f));
-    public static Template Crown => _crown ??= Collectable(PropModels.Crown, "Crown", new Vector3(0.7f, 0.55f, 0.7f));
-    public static Template Diamond => _diamond ??= Collectable(PropModels.Diamond, "Diamond", new Vector3(0.6f, 0.7f, 0.6f));
+    public static Template Coin => _coin ??= Collectable(PropModels.Coin, Tags.Coin, new Vector3(0.7f, 0.72f, 0.22f), spin: true);
+    public static Template Duck => _duck ??= Collectable(PropModels.Duck, Tags.Duck, new Vector3(0.6f, 0.75f, 0.7f));
+    public static Template BowlingPin => _pin ??= Collectable(PropModels.BowlingPin, Tags.Bowlingpin, new Vector3(0.36f, 0.9f, 0.36f));
+    public static Template FootBall => _ball ??= Collectable(PropModels.Football, Tags.FootBall, new Vector3(0.6f, 0.6f, 0.6f), ball: true);
+    public static Template Penguin => _penguin ??= Collectable(PropModels.Penguin, Tags.Penguin, new Vector3(0.55f, 0.85f, 0.55f));
+    public static Template Heart => _heart ??= Collectable(PropModels.Heart, Tags.Heart, new Vector3(0.7f, 0.7f, 0.35f));
+    public static Template Crown => _crown ??= Collectable(PropModels.Crown, Tags.Crown, new Vector3(0.7f, 0.55f, 0.7f));
+    public static Template Diamond => _diamond ??= Collectable(PropModels.Diamond, Tags.Diamond, new Vector3(0.6f, 0.7f, 0.6f));
 
     public static void Fill(GameManager gm)
     {
@@ -81,7 +81,7 @@ public static class GameTemplates
 
     private static Template MakeCharacter(Template model, float scale) => model.With(model.Name, root =>
     {
-        root.Layer = PlayerScript.CrowdLayer;
+        root.Layer = Layers.Crowd;
         root.Transform.LocalScale = new Vector3(scale);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
@@ -104,7 +104,7 @@ public static class GameTemplates
     private static Template Collectable(Template model, string tag, Vector3 size, bool spin = false, bool ball = false) => model.With(model.Name, root =>
     {
         root.Tag = tag;
-        root.Layer = PlayerScript.CrowdLayer;
+        root.Layer = Layers.Crowd;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.4f;
         body.Drag = 3f;

@@ -11,9 +11,6 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class PickerRig
 {
-    /// <summary>Layer of the picker's walls and volumes; it never touches the runner.</summary>
-    public const int PickerLayer = 11;
-
     public const float Width = 2f * PickerModels.HalfWidth;
     public const float Reach = PickerModels.Reach;
 
@@ -30,7 +27,7 @@ public static class PickerRig
         root.Transform.LocalScale = new Vector3(1f / holderWorldScale);
 
         var check = rt.CreateObject("PickerCheck", root.Transform);
-        check.Layer = PickerLayer;
+        check.Layer = Layers.Picker;
         var body = check.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -51,7 +48,7 @@ public static class PickerRig
             // The corner extension shoves the crowd where it is drawn, once a pickup shows it.
             foreach (var part in m.Transform.GetChild(0).GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                part.GameObject.Layer = PickerLayer;
+                part.GameObject.Layer = Layers.Picker;
                 var (center, size) = ModelKit.BoxOf(part.Mesh);
                 var c = part.GameObject.AddComponent<BoxCollider>();
                 c.Center = center;
@@ -67,7 +64,7 @@ public static class PickerRig
         picker._v2XScale = root.Transform.LocalScale * new Vector3(1.45f, 1f, 1.45f);
 
         var zone = rt.CreateObject("HoldingZone", check.Transform);
-        zone.Layer = PickerLayer;
+        zone.Layer = Layers.Picker;
         var zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.IsTrigger = true;
         zoneBox.Center = new Vector3(0f, 0.45f, Reach / 2f);

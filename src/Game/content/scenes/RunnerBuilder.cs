@@ -12,8 +12,8 @@ public static class RunnerBuilder
     public static PlayerScript Build(Runtime rt, Vector3 start)
     {
         var go = rt.CreateObject("Player");
-        go.Tag = "Player";
-        go.Layer = PlayerScript.RunnerLayer;
+        go.Tag = Tags.Player;
+        go.Layer = Layers.Runner;
         go.Transform.Position = start;
 
         var body = go.AddComponent<Rigidbody>();
@@ -33,7 +33,7 @@ public static class RunnerBuilder
         runner.jumpStrength = 6f;
         runner.obstaclesJumpStrength = 7f;
         runner.raycastMaxDistance = 1.5f;
-        runner.environment = LayerMask.Bit(CourseKit.MarkerLayer);
+        runner.environment = LayerMask.Bit(Layers.Marker);
         runner.forceDirection = Vector3.UnitY;
         // Standing runners would hop at the first marker they see; jumps come from the course instead.
         runner.grounded = false;

@@ -15,7 +15,7 @@ public static class BombModel
 
     public static Template Template { get; } = new("Bomb", root =>
     {
-        root.Tag = "Bomb";
+        root.Tag = Tags.Bomb;
         var intact = Pivot(root, Intact, Vector3.Zero);
         var shell = Hex(0x262833);
         Ball(intact, "Shell", shell, new Vector3(0, 0.36f, 0), 0.7f);

@@ -15,7 +15,7 @@ public static class CharacterMarks
     public const string HeadMark = "HeadMark";
     public const string HeadMarkBacking = "HeadMarkBacking";
 
-    private static readonly string[] Names = ["White", "Red", "Yellow", "Blue", "Green"];
+    private static readonly string[] Names = [Tags.White, Tags.Red, Tags.Yellow, Tags.Blue, Tags.Green];
     private static readonly Color[] Colors = [ModelKit.Hex(0xF4F4F6), ModelKit.Hex(0xF0343C), ModelKit.Hex(0xFFCF1F), ModelKit.Hex(0x2E7BFF), ModelKit.Hex(0x34C759)];
     private static readonly MarkShape[] Shapes = [MarkShape.Circle, MarkShape.Triangle, MarkShape.Star, MarkShape.Square, MarkShape.Diamond];
     private static readonly Mesh[] Meshes = Shapes.Select(s => ShapeMeshes.Extrude("Mark" + s, Outline(s), 0.2f)).ToArray();

@@ -17,7 +17,7 @@ public static class CollectableModels
     /// <summary>A gold coin on its edge, facing ±Z: a disc, a raised rim on both faces and an embossed star.</summary>
     public static Template Coin { get; } = new("Coin", root =>
     {
-        root.Tag = "Coin";
+        root.Tag = Tags.Coin;
         var face = Pivot(root, "Face", new Vector3(0, 0.36f, 0));
         var gold = Mat(Gold, 0.25f);
         Part(face, "Disc", Mesh.Cylinder, gold, Vector3.Zero, new Vector3(0.66f, 0.08f, 0.66f), new Vector3(90, 0, 0));
@@ -28,7 +28,7 @@ public static class CollectableModels
     /// <summary>A yellow rubber duck with an orange beak, facing +Z.</summary>
     public static Template Duck { get; } = new("Duck", root =>
     {
-        root.Tag = "Duck";
+        root.Tag = Tags.Duck;
         var yellow = Hex(0xFFD81F);
         var orange = Hex(0xFF8A1A);
         Part(root, "Body", Mesh.Sphere, yellow, new Vector3(0, 0.24f, -0.03f), new Vector3(0.56f, 0.44f, 0.66f));
@@ -46,7 +46,7 @@ public static class CollectableModels
     /// <summary>A white bowling pin with two red neck stripes, about 0.9 tall.</summary>
     public static Template BowlingPin { get; } = new("BowlingPin", root =>
     {
-        root.Tag = "Bowlingpin";
+        root.Tag = Tags.Bowlingpin;
         var white = Hex(0xFAFAFA);
         var red = Hex(0xE8202E);
         Cylinder(root, "Base", white, new Vector3(0, 0.05f, 0), 0.24f, 0.1f);
@@ -60,7 +60,7 @@ public static class CollectableModels
     /// <summary>A black and white football lying on the ground: a white ball with the twelve black patches.</summary>
     public static Template Football { get; } = new("Football", root =>
     {
-        root.Tag = "FootBall";
+        root.Tag = Tags.FootBall;
         const float d = 0.6f;
         var ball = Pivot(root, "Ball", new Vector3(0, d / 2f, 0));
         Ball(ball, "Leather", Hex(0xFAFAFA), Vector3.Zero, d);
@@ -85,7 +85,7 @@ public static class CollectableModels
     /// <summary>A round penguin with a white belly, orange beak and feet, flippers out a little.</summary>
     public static Template Penguin { get; } = new("Penguin", root =>
     {
-        root.Tag = "Penguin";
+        root.Tag = Tags.Penguin;
         var black = Hex(0x23263A);
         var orange = Hex(0xFF9A1A);
         Part(root, "Body", Mesh.Sphere, black, new Vector3(0, 0.36f, 0), new Vector3(0.52f, 0.68f, 0.48f));

@@ -76,7 +76,7 @@ public static class ObstacleModels
 
     private static Template Make(string name, Action<GameObject> build) => new(name, root =>
     {
-        root.Tag = "Obstacle";
+        root.Tag = Tags.Obstacle;
         build(Pivot(root, "Model", Vector3.Zero));
     });
 

@@ -12,7 +12,7 @@ public static class TreasureModels
     /// <summary>A puffy red heart standing upright, facing ±Z.</summary>
     public static Template Heart { get; } = new("Heart", root =>
     {
-        root.Tag = "Heart";
+        root.Tag = Tags.Heart;
         Part(root, "Heart", ShapeMeshes.Heart, Mat(Hex(0xFF2E5B), 0.15f), new Vector3(0, 0.4f, 0), new Vector3(0.75f, 0.75f, 0.9f));
         Part(root, "Shine", Mesh.Sphere, Mat(Color.White, 0.6f), new Vector3(-0.17f, 0.55f, 0.13f), new Vector3(0.1f, 0.06f, 0.03f),
             new Vector3(0, 0, 35), false);
@@ -21,7 +21,7 @@ public static class TreasureModels
     /// <summary>A gold crown with five points topped with pearls and a ring of jewels.</summary>
     public static Template Crown { get; } = new("Crown", root =>
     {
-        root.Tag = "Crown";
+        root.Tag = Tags.Crown;
         var gold = Mat(Gold, 0.2f);
         Part(root, "Band", Mesh.Cylinder, gold, new Vector3(0, 0.14f, 0), new Vector3(0.6f, 0.28f, 0.6f));
         Part(root, "Inside", Mesh.Cylinder, Hex(0xB3132B), new Vector3(0, 0.2f, 0), new Vector3(0.54f, 0.3f, 0.54f));
@@ -41,14 +41,14 @@ public static class TreasureModels
     /// <summary>A cut diamond standing on its point, pale blue and faintly glowing.</summary>
     public static Template Diamond { get; } = new("Diamond", root =>
     {
-        root.Tag = "Diamond";
+        root.Tag = Tags.Diamond;
         Part(root, "Gem", ShapeMeshes.Gem, Mat(Hex(0x6FE6FF), 0.25f), new Vector3(0, 0.38f, 0), new Vector3(0.7f, 0.6f, 0.7f));
     });
 
     /// <summary>A golden key standing upright: a ring bow, a shaft and two teeth.</summary>
     public static Template Key { get; } = new("Key", root =>
     {
-        root.Tag = "Key";
+        root.Tag = Tags.Key;
         var gold = Mat(Gold, 0.3f);
         var key = Pivot(root, "KeyBody", new Vector3(0, 0.1f, 0));
         Part(key, "Bow", ShapeMeshes.CoinRim, gold, new Vector3(0, 0.62f, 0), new Vector3(0.36f, 0.36f, 0.5f));
@@ -61,7 +61,7 @@ public static class TreasureModels
     /// <summary>A five-pointed gold star standing upright, facing ±Z.</summary>
     public static Template Star { get; } = new("Star", root =>
     {
-        root.Tag = "Star";
+        root.Tag = Tags.Star;
         Part(root, "Star", ShapeMeshes.Star, Mat(Hex(0xFFD21F), 0.35f), new Vector3(0, 0.45f, 0), new Vector3(0.85f, 0.85f, 1f));
         Part(root, "Core", ShapeMeshes.Star, Mat(Hex(0xFFF1A0), 0.5f), new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.45f, 1.25f), default, false);
     });
