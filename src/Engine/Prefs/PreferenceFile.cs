@@ -101,11 +101,11 @@ internal sealed class PreferenceFile
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return new(FileState.Missing, none, "");
-            if (info.Length > PreferenceJson.MaxBytes)
-                return new(FileState.Damaged, none, $"it is {info.Length} bytes long, more than a preference file may have");
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, PreferenceJson.MaxBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new(FileState.Missing, none, "");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -126,7 +126,9 @@ internal sealed class PreferenceFile
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            // A directory standing where the file belongs is moved aside too, or no save could ever be written.
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             moved = true;
             return $"moved it to {Path.GetFileName(target)}";
         }

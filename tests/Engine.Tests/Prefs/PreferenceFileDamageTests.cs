@@ -185,4 +185,19 @@ public sealed class PreferenceFileDamageTests : IDisposable
         var copies = _dir.Damaged().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first", "second"], copies);
     }
+
+    [Fact]
+    public void A_fifo_at_the_save_is_damage_moved_aside_and_the_backup_is_used()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Core.SpecialFiles.MakeFifo(Main);
+        File.WriteAllText(Backup, GoodBackup);
+
+        var store = Open();
+        Assert.Equal(40, store.GetInt("TotalCoins"));
+        Assert.Contains("FIFO", Assert.Single(_log.Warnings()));
+        Assert.Single(_dir.Damaged());
+        Assert.True(store.Flush());
+        Assert.Equal(40, Open().GetInt("TotalCoins"));
+    }
 }
