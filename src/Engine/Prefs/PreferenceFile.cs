@@ -6,7 +6,8 @@ namespace ScoopRunner.Engine;
 /// The preference file in the data folder, its backup and its temporary file. A save writes the
 /// temporary file, flushes it to the disk and renames it over the real file, so a killed process
 /// leaves either the old or the new file, never half of one; the file it replaces becomes the
-/// backup. A damaged file is moved aside, never written over.
+/// backup; the folder is flushed after the rename, so the new name is on the disk too. A damaged
+/// file (or a directory, a FIFO standing in its place) is moved aside, never written over.
 /// </summary>
 internal sealed class PreferenceFile
 {
@@ -87,6 +88,7 @@ internal sealed class PreferenceFile
             }
             if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, MainPath);
+            FolderSync.Flush(Folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -129,6 +131,7 @@ internal sealed class PreferenceFile
             // A directory standing where the file belongs is moved aside too, or no save could ever be written.
             if (Directory.Exists(path)) Directory.Move(path, target);
             else File.Move(path, target);
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
             moved = true;
             return $"moved it to {Path.GetFileName(target)}";
         }
