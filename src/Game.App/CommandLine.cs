@@ -50,22 +50,23 @@ public sealed class CommandLine
         {
             string a = args[i];
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value.");
+            string NextPath() => Next() is { } p && !string.IsNullOrWhiteSpace(p) ? p : throw new ArgumentException($"{a} needs a path, not an empty value.");
             switch (a)
             {
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
                 case "--showcase": c.Showcase = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
-                case "--level-file": c.LevelFile = Next(); break;
+                case "--level-file": c.LevelFile = NextPath(); break;
                 case "--seed": c.Seed = ParseInt(a, Next()); break;
-                case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
-                case "--frames": c.Frames = ParseInt(a, Next()); break;
-                case "--data-dir": c.DataDir = Next(); break;
-                case "--screenshot": c.Screenshot = Next(); break;
-                case "--at": c.ScreenshotAt = ParseFloat(a, Next()); break;
-                case "--pause-at": c.PauseAt = ParseFloat(a, Next()); break;
-                case "--record": c.RecordPath = Next(); break;
-                case "--replay": c.ReplayPath = Next(); break;
+                case "--seconds": c.Seconds = ParseSeconds(a, Next()); break;
+                case "--frames": c.Frames = ParseFrames(a, Next()); break;
+                case "--data-dir": c.DataDir = NextPath(); break;
+                case "--screenshot": c.Screenshot = NextPath(); break;
+                case "--at": c.ScreenshotAt = ParseSeconds(a, Next()); break;
+                case "--pause-at": c.PauseAt = ParseSeconds(a, Next()); break;
+                case "--record": c.RecordPath = NextPath(); break;
+                case "--replay": c.ReplayPath = NextPath(); break;
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
         }
@@ -79,6 +80,20 @@ public sealed class CommandLine
     private static int ParseInt(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) ? r : throw new ArgumentException($"{name} takes a whole number, not '{v}'.");
 
-    private static float ParseFloat(string name, string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r >= 0 ? r : throw new ArgumentException($"{name} takes a number of seconds, not '{v}'.");
+    /// <summary>An hour of play is more than any run needs; past it a headless run would only look hung.</summary>
+    public const float MaxSeconds = 3600f;
+
+    /// <summary>An hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+
+    private static int ParseFrames(string name, string v)
+    {
+        int n = ParseInt(name, v);
+        return n is >= 0 and <= MaxFrames ? n : throw new ArgumentException($"{name} takes 0 to {MaxFrames} frames, not '{v}'.");
+    }
+
+    private static float ParseSeconds(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r is >= 0f and <= MaxSeconds
+            ? r
+            : throw new ArgumentException($"{name} takes a number of seconds from 0 to {MaxSeconds}, not '{v}'.");
 }

@@ -11,6 +11,9 @@ public sealed class HostSettings
 {
     public const string FileName = "host-settings.json";
 
+    /// <summary>A few fields of JSON; a larger file is not ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public bool Fullscreen { get; set; }
     public bool PauseWhenUnfocused { get; set; } = true;
     public float MasterVolume { get; set; } = 1f;
@@ -20,10 +23,10 @@ public sealed class HostSettings
 
     public static HostSettings Load(string path, Log log)
     {
-        if (!File.Exists(path)) return new HostSettings();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new HostSettings();
         try
         {
-            var s = JsonSerializer.Deserialize(File.ReadAllText(path), HostSettingsJson.Default.HostSettings) ?? new HostSettings();
+            var s = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, MaxBytes), HostSettingsJson.Default.HostSettings) ?? new HostSettings();
             s.MasterVolume = float.IsFinite(s.MasterVolume) ? System.Math.Clamp(s.MasterVolume, 0f, 1f) : 1f;
             return s;
         }

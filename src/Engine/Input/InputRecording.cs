@@ -11,6 +11,9 @@ public sealed class InputRecording
 {
     public const int CurrentVersion = 1;
 
+    /// <summary>Hours of play with input changing every frame stay far below this.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
     public int Version { get; init; } = CurrentVersion;
     public int Seed { get; init; }
 
@@ -53,7 +56,7 @@ public sealed class InputRecording
         InputRecording? recording;
         try
         {
-            recording = JsonSerializer.Deserialize(File.ReadAllBytes(path), InputRecordingJson.Default.InputRecording);
+            recording = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(path, MaxBytes), InputRecordingJson.Default.InputRecording);
         }
         catch (JsonException ex)
         {

@@ -6,7 +6,8 @@ namespace ScoopRunner.Engine;
 /// The preference file in the data folder, its backup and its temporary file. A save writes the
 /// temporary file, flushes it to the disk and renames it over the real file, so a killed process
 /// leaves either the old or the new file, never half of one; the file it replaces becomes the
-/// backup. A damaged file is moved aside, never written over.
+/// backup; the folder is flushed after the rename, so the new name is on the disk too. A damaged
+/// file (or a directory, a FIFO standing in its place) is moved aside, never written over.
 /// </summary>
 internal sealed class PreferenceFile
 {
@@ -87,6 +88,7 @@ internal sealed class PreferenceFile
             }
             if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, MainPath);
+            FolderSync.Flush(Folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -101,11 +103,11 @@ internal sealed class PreferenceFile
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return new(FileState.Missing, none, "");
-            if (info.Length > PreferenceJson.MaxBytes)
-                return new(FileState.Damaged, none, $"it is {info.Length} bytes long, more than a preference file may have");
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, PreferenceJson.MaxBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new(FileState.Missing, none, "");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -126,7 +128,10 @@ internal sealed class PreferenceFile
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            // A directory standing where the file belongs is moved aside too, or no save could ever be written.
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
             moved = true;
             return $"moved it to {Path.GetFileName(target)}";
         }

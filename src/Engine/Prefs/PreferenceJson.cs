@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace ScoopRunner.Engine;
@@ -8,7 +9,9 @@ namespace ScoopRunner.Engine;
 /// "LCProgress":{"float":11.2},"UnlockedOutfits":{"string":"100000000"}}}</c>. Every entry is an
 /// object with exactly one member that names its type. Floats that JSON cannot hold as numbers
 /// are written as the strings "NaN", "Infinity" and "-Infinity". Keys are written in ordinal
-/// order so that two saves of the same values give the same bytes.
+/// order so that two saves of the same values give the same bytes. A "checksum" member holds the
+/// SHA-256 of the file as written without it, so a flipped bit that still reads as JSON is seen;
+/// a file without one (from before it was written) loads as it is.
 /// </summary>
 internal static class PreferenceJson
 {
@@ -20,14 +23,24 @@ internal static class PreferenceJson
     private const string IntName = "int";
     private const string FloatName = "float";
     private const string StringName = "string";
+    private const string ChecksumName = "checksum";
+    private const string ChecksumPrefix = "sha256:";
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, PrefEntry> entries)
+    public static byte[] Serialize(IReadOnlyDictionary<string, PrefEntry> entries) =>
+        Write(entries, Checksum(entries));
+
+    /// <summary>The hash of the entries as this writer puts them down, so any file that reads back to other entries fails it.</summary>
+    private static string Checksum(IReadOnlyDictionary<string, PrefEntry> entries) =>
+        ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(Write(entries, null)));
+
+    private static byte[] Write(IReadOnlyDictionary<string, PrefEntry> entries, string? checksum)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteNumber("version", Version);
+            if (checksum is not null) w.WriteString(ChecksumName, checksum);
             w.WriteStartObject("entries");
             foreach (string key in entries.Keys.Order(StringComparer.Ordinal))
             {
@@ -82,6 +95,12 @@ internal static class PreferenceJson
             problem = $"it is not valid JSON ({ex.Message})";
             return false;
         }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate escape ("\ud800") is valid JSON but no string .NET can hold.
+            problem = "it holds a string that is not valid text";
+            return false;
+        }
     }
 
     private static bool TryRead(JsonElement root, Dictionary<string, PrefEntry> entries, out string problem)
@@ -114,6 +133,12 @@ internal static class PreferenceJson
                 return false;
             }
             entries[member.Name] = entry;
+        }
+        if (root.TryGetProperty(ChecksumName, out var checksum)
+            && (checksum.ValueKind != JsonValueKind.String || checksum.GetString() != Checksum(entries)))
+        {
+            problem = "its checksum does not match its entries";
+            return false;
         }
         problem = "";
         return true;

@@ -133,4 +133,16 @@ public sealed class InputRecordingTests : IDisposable
         var ex = Assert.Throws<InvalidDataException>(() => InputRecording.Load(path));
         Assert.Contains(says, ex.Message);
     }
+
+    [Fact]
+    public void A_recording_that_is_no_regular_file_is_refused_by_name_without_waiting()
+    {
+        string dir = _folder.File("run.json");
+        Directory.CreateDirectory(dir);
+        Assert.Contains(dir, Assert.Throws<IOException>(() => InputRecording.Load(dir)).Message);
+        if (!OperatingSystem.IsLinux()) return;
+        string fifo = _folder.File("pipe.json");
+        Core.SpecialFiles.MakeFifo(fifo);
+        Assert.Contains(fifo, Assert.Throws<IOException>(() => InputRecording.Load(fifo)).Message);
+    }
 }

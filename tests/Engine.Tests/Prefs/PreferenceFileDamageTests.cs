@@ -185,4 +185,115 @@ public sealed class PreferenceFileDamageTests : IDisposable
         var copies = _dir.Damaged().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first", "second"], copies);
     }
+
+    [Fact]
+    public void A_fifo_at_the_save_is_damage_moved_aside_and_the_backup_is_used()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Core.SpecialFiles.MakeFifo(Main);
+        File.WriteAllText(Backup, GoodBackup);
+
+        var store = Open();
+        Assert.Equal(40, store.GetInt("TotalCoins"));
+        Assert.Contains("FIFO", Assert.Single(_log.Warnings()));
+        Assert.Single(_dir.Damaged());
+        Assert.True(store.Flush());
+        Assert.Equal(40, Open().GetInt("TotalCoins"));
+    }
+
+    private const string LoneSurrogate = """{"version":1,"entries":{"UnlockedOutfits":{"string":"10\ud800"}}}""";
+    private const string LoneSurrogateKey = """{"version":1,"entries":{"Total\udc00Coins":{"int":3}}}""";
+
+    [Theory]
+    [InlineData(LoneSurrogate)]
+    [InlineData(LoneSurrogateKey)]
+    public void A_lone_surrogate_in_the_main_file_is_damage_and_the_backup_is_used(string text)
+    {
+        File.WriteAllText(Main, text);
+        File.WriteAllText(Backup, GoodBackup);
+
+        var store = Open();
+        Assert.Equal(40, store.GetInt("TotalCoins"));
+        Assert.Contains("not valid text", Assert.Single(_log.Warnings()));
+        Assert.Single(_dir.Damaged());
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_the_backup_alone_is_damage_when_the_backup_is_needed()
+    {
+        File.WriteAllText(Main, "{ torn");
+        File.WriteAllText(Backup, LoneSurrogate);
+
+        var store = Open();
+        Assert.Equal(0, store.Count);
+        Assert.Contains("not valid text", Assert.Single(_log.Warnings()));
+        Assert.Single(_dir.Damaged());
+        Assert.Single(_dir.Damaged(PreferenceStore.FileName + ".bak"));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_both_gives_the_defaults_and_saving_works_again()
+    {
+        File.WriteAllText(Main, LoneSurrogateKey);
+        File.WriteAllText(Backup, LoneSurrogate);
+
+        var store = Open();
+        Assert.Equal(0, store.Count);
+        Assert.Single(_log.Warnings());
+        store.SetInt("TotalCoins", 9);
+        Assert.True(store.Flush());
+        Assert.Equal(9, Open().GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void A_directory_at_the_save_is_moved_aside_and_saving_then_works()
+    {
+        Directory.CreateDirectory(Main);
+        File.WriteAllText(Path.Combine(Main, "inside"), "kept");
+
+        var store = Open();
+        Assert.Contains("directory", Assert.Single(_log.Warnings()));
+        string aside = Assert.Single(Directory.GetDirectories(_dir.Path, "prefs.json.damaged-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        store.SetInt("TotalCoins", 3);
+        Assert.True(store.Flush());
+        Assert.Equal(3, Open().GetInt("TotalCoins"));
+    }
+
+    [Theory]
+    [InlineData("TotalCoins", "TotalCoims")]
+    [InlineData("\"int\": 77", "\"int\": 76")]
+    [InlineData("1000010", "1000011")]
+    public void A_bit_flip_that_still_reads_as_json_is_seen_by_the_checksum(string before, string after)
+    {
+        var store = Open();
+        store.SetInt("TotalCoins", 77);
+        store.SetString("UnlockedOutfits", "100001000");
+        store.Flush();
+        store.SetInt("TotalKeys", 1);
+        store.Flush();
+        string text = File.ReadAllText(Main);
+        Assert.Contains("\"checksum\": \"sha256:", text);
+        File.WriteAllText(Main, text.Replace(before, after, StringComparison.Ordinal));
+
+        var again = Open();
+        Assert.Contains("checksum does not match", Assert.Single(_log.Warnings()));
+        Assert.Equal(77, again.GetInt("TotalCoins"));
+        Assert.False(again.HasKey("TotalKeys"));
+    }
+
+    [Fact]
+    public void An_old_save_without_a_checksum_loads_as_it_is_and_the_next_save_adds_one()
+    {
+        File.WriteAllText(Main, GoodBackup);
+
+        var store = Open();
+        Assert.Equal(40, store.GetInt("TotalCoins"));
+        Assert.Equal(22.4f, store.GetFloat("LCProgress"));
+        Assert.Empty(_log.Warnings());
+        store.SetInt("TotalCoins", 41);
+        store.Flush();
+        Assert.Contains("\"checksum\"", File.ReadAllText(Main));
+        Assert.Equal(41, Open().GetInt("TotalCoins"));
+    }
 }

@@ -53,6 +53,25 @@ public sealed class HostSettingsTests : IDisposable
         Assert.Equal(expected, HostSettings.Load(FilePath, _log).MasterVolume);
     }
 
+    [Fact]
+    public void A_directory_a_fifo_or_an_oversized_file_gives_the_defaults_and_one_line()
+    {
+        Directory.CreateDirectory(FilePath);
+        Assert.True(HostSettings.Load(FilePath, _log).PauseWhenUnfocused);
+        Directory.Delete(FilePath);
+        File.WriteAllText(FilePath, "{ \"fullscreen\": true, \"pad\": \"" + new string('x', HostSettings.MaxBytes) + "\" }");
+        Assert.False(HostSettings.Load(FilePath, _log).Fullscreen);
+        int lines = 2;
+        if (OperatingSystem.IsLinux())
+        {
+            File.Delete(FilePath);
+            Core.SpecialFiles.MakeFifo(FilePath);
+            Assert.True(HostSettings.Load(FilePath, _log).PauseWhenUnfocused);
+            lines = 3;
+        }
+        Assert.Equal(lines, _log.Recent.Count(e => e.Message.Contains("could not be read") && e.Message.Contains(FilePath)));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);

@@ -55,6 +55,34 @@ public static class BuiltApp
         }
     }
 
+    /// <summary>Runs the program with exactly <paramref name="arguments"/> and returns its exit code and standard error.</summary>
+    public static async Task<(int ExitCode, string Errors)> Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        start.ArgumentList.Add(DllPath);
+        foreach (string a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeoutMilliseconds);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"ScoopRunner {string.Join(' ', arguments)} took longer than {TimeoutMilliseconds / 1000} s.");
+        }
+        await output;
+        return (process.ExitCode, await errors);
+    }
+
     /// <summary>The JSON line without what depends on the machine (the wall-clock time), as text.</summary>
     public static string Comparable(Dictionary<string, JsonElement> line) =>
         string.Join(",", line.Where(kv => kv.Key != "wallSeconds").Select(kv => $"{kv.Key}={kv.Value.GetRawText()}"));

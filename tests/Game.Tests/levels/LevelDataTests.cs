@@ -101,4 +101,30 @@ public class LevelDataTests
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_2' is damaged"));
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_level_that_is_no_regular_file_or_too_large_is_refused_by_name_and_level_one_is_played()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "scoop-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(LevelLibrary.DefaultFolder, "Level_1.json"), Path.Combine(folder, "Level_1.json"));
+        Directory.CreateDirectory(Path.Combine(folder, "Level_2.json"));
+        File.WriteAllText(Path.Combine(folder, "Level_3.json"), "{\"name\": \"" + new string('x', LevelParser.MaxBytes) + "\"}");
+        var log = new Log(false);
+        var library = new LevelLibrary(folder, log);
+        using var rt = new Runtime(1, log);
+
+        Assert.Equal("Level_1", library.Create(rt, "Level_2")!.Name);
+        Assert.Equal("Level_1", library.Create(rt, "Level_3")!.Name);
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_2' cannot be read") && e.Message.Contains("directory"));
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_3' cannot be read") && e.Message.Contains("larger than"));
+        Assert.False(library.UseFile(Path.Combine(folder, "Level_2.json")));
+        Assert.Contains(log.Recent, e => e.Message.StartsWith("Level file '") && e.Message.Contains("directory"));
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.False(library.UseFile("/dev/zero"));
+            Assert.Contains(log.Recent, e => e.Message.Contains("'/dev/zero'") && e.Message.Contains("character device"));
+        }
+        Directory.Delete(folder, true);
+    }
 }

@@ -111,4 +111,23 @@ public sealed class LevelFlowTests
         game.Driver.PressKey(Key.Enter);
         Assert.False(GameManager.Instance!.gameStarted);
     }
+
+    [Fact]
+    public void A_level_number_that_does_not_exist_plays_level_one_and_is_never_saved()
+    {
+        using var game = new PlayedGame(99999, bot: true);
+        Assert.Equal("Level_1", game.Game.scr_LevelInfo!.Name);
+        Assert.True(game.PlayToEnd(90f));
+        var page = UIHandler._instance!.Obj_LC!;
+        Assert.True(game.Host.RunUntil(() => page.ActiveInHierarchy, 5f));
+        game.Driver.PressButton("Btn_LCNext");
+        game.Host.Step(2);
+
+        var store = game.Runtime.GetService<PreferenceStore>()!;
+        Assert.True(store.Flush());
+        int saved = store.GetInt(PrefKeys.SelectedLevel, 1);
+        Assert.InRange(saved, 0, UIHandler.LastLevel);
+        Assert.True(File.Exists(Path.Combine(LevelLibrary.DefaultFolder, $"Level_{saved}.json")));
+        Assert.NotEqual(99999, PreferenceStore.Open(Path.GetDirectoryName(store.FilePath!)!, new Log(false)).GetInt(PrefKeys.SelectedLevel, 1));
+    }
 }

@@ -27,20 +27,9 @@ public sealed class LevelLibrary
     /// <summary>Plays this file whatever level number is asked for; false (and a log line) when it cannot be read.</summary>
     public bool UseFile(string path)
     {
-        string json;
-        try
+        if (!TryRead(path, out string json, out string? problem))
         {
-            var info = new FileInfo(path);
-            if (info.Length > LevelParser.MaxBytes)
-            {
-                _log.Error($"Level file '{path}' is larger than {LevelParser.MaxBytes} bytes");
-                return false;
-            }
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Level file '{path}' cannot be read: {ex.Message}");
+            _log.Error($"Level file '{path}' cannot be read: {problem}");
             return false;
         }
         if (!LevelParser.TryParse(json, out var level, out var error))
@@ -59,11 +48,29 @@ public sealed class LevelLibrary
         if (_cache.TryGetValue(name, out var cached)) return cached;
         string path = Path.Combine(_folder, name + ".json");
         LevelFile? level = null;
-        if (!File.Exists(path)) _log.Error($"---- No level resource named '{name}'");
-        else if (!LevelParser.TryParse(File.ReadAllText(path), out level, out var error))
+        if (!File.Exists(path) && !Directory.Exists(path)) _log.Error($"---- No level resource named '{name}'");
+        else if (!TryRead(path, out string json, out string? problem)) _log.Error($"---- Level resource '{name}' cannot be read: {problem}");
+        else if (!LevelParser.TryParse(json, out level, out var error))
             _log.Error($"---- Level resource '{name}' is damaged: {error}");
         _cache[name] = level;
         return level;
+    }
+
+    /// <summary>The file's text through the bounded reader, so a FIFO, a device or a huge file is refused before it is read whole.</summary>
+    private static bool TryRead(string path, out string json, out string? problem)
+    {
+        try
+        {
+            json = BoundedFile.ReadAllText(path, LevelParser.MaxBytes);
+            problem = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            json = "";
+            problem = ex.Message;
+            return false;
+        }
     }
 
     /// <summary>The number in a level resource's name ("Level_12" is 12); null for any other name.</summary>

@@ -1,0 +1,40 @@
+namespace ScoopRunner.Game.Tests.App;
+
+/// <summary>Values the program cannot use stop it at once with a usage error, never a crash or a run that does not end.</summary>
+public sealed class CommandLineTests
+{
+    public static readonly TheoryData<string[], string> Refused = new()
+    {
+        { ["--headless", "--level-file", ""], "--level-file needs a path" },
+        { ["--headless", "--data-dir", ""], "--data-dir needs a path" },
+        { ["--headless", "--data-dir", "  "], "--data-dir needs a path" },
+        { ["--headless", "--record", ""], "--record needs a path" },
+        { ["--headless", "--seconds", "1e9"], "--seconds takes a number of seconds from 0 to 3600, not '1e9'" },
+        { ["--headless", "--seconds", "Infinity"], "not 'Infinity'" },
+        { ["--headless", "--seconds", "NaN"], "not 'NaN'" },
+        { ["--headless", "--seconds", "-1"], "not '-1'" },
+        { ["--headless", "--seconds", "3600.5"], "not '3600.5'" },
+        { ["--headless", "--pause-at", "1e39"], "--pause-at takes a number of seconds" },
+        { ["--headless", "--frames", "-5"], "--frames takes 0 to 216000 frames, not '-5'" },
+        { ["--headless", "--frames", "216001"], "not '216001'" },
+        { ["--headless", "--frames", "99999999999"], "--frames takes a whole number" },
+        { ["--headless", "--level"], "--level needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task A_value_out_of_range_is_a_usage_error_with_exit_2(string[] arguments, string says)
+    {
+        var (code, errors) = await BuiltApp.Run(arguments);
+        Assert.Equal(2, code);
+        Assert.Contains(says, errors);
+        Assert.Contains("usage: ScoopRunner", errors);
+    }
+
+    [Fact]
+    public async Task Values_at_the_bounds_are_taken()
+    {
+        var line = await BuiltApp.RunHeadless("--headless", "--frames", "0", "--at", "3600");
+        Assert.Equal(0, line["frames"].GetInt64());
+    }
+}
