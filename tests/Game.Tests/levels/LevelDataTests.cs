@@ -53,6 +53,16 @@ public class LevelDataTests
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"assemble\": \"Up\" }, { \"piece\": \"box\"", "unknown way to assemble 'Up'")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"", "needs 16 units of course before it")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"items\": [ { \"type\": \"key\", \"at\": 2 } ] }, { \"piece\": \"box\"", "a path carries no items")]
+    [InlineData("\"Level_9\"", "null", "$.name")]
+    [InlineData("\"color\": \"Red\", \"course\"", "\"color\": null, \"course\"", "$.color")]
+    [InlineData("\"course\": [", "\"course\": null, \"old\": [", "$.course")]
+    [InlineData("{ \"piece\": \"box\", \"target\": 6 }", "null", "course[1]: null where a stretch belongs")]
+    [InlineData("\"piece\": \"box\"", "\"piece\": null", "$.course[1].piece")]
+    [InlineData("\"items\": [", "\"items\": null, \"old\": [", "$.course[0].items")]
+    [InlineData("\"items\": [", "\"items\": [ null,", "course[0].items[0]: null where an item belongs")]
+    [InlineData("\"type\": \"chars\"", "\"type\": null", "$.course[0].items[0].type")]
+    [InlineData("\"target\": 6", "\"target\": 6, \"target\": 1", "Duplicate property 'Target'")]
+    [InlineData("\"name\": \"Level_9\"", "\"name\": \"Level_9\", \"Name\": \"Level_8\"", "Duplicate property 'Name'")]
     public void Linter_NamesWhatIsWrong(string find, string replace, string expected = "")
     {
         string json = find.Length == 0 ? Good : Good.Replace(find, replace);
@@ -88,17 +98,24 @@ public class LevelDataTests
         Directory.CreateDirectory(folder);
         File.Copy(Path.Combine(LevelLibrary.DefaultFolder, "Level_1.json"), Path.Combine(folder, "Level_1.json"));
         File.WriteAllText(Path.Combine(folder, "Level_2.json"), "{ \"name\": \"Level_2\", \"course\": ");
+        string nulls = Path.Combine(folder, "Level_3.json");
+        File.WriteAllText(nulls, "{ \"name\": \"Level_3\", \"course\": [ { \"piece\": \"straight\", \"length\": 20, \"items\": null }, { \"piece\": \"finish\" } ] }");
         var log = new Log(false);
         var library = new LevelLibrary(folder, log);
         using var rt = new Runtime(1, log);
 
         var missing = library.Create(rt, "Level_40");
         var damaged = library.Create(rt, "Level_2");
+        var withNull = library.Create(rt, "Level_3");
 
         Assert.Equal("Level_1", missing!.Name);
         Assert.Equal("Level_1", damaged!.Name);
+        Assert.Equal("Level_1", withNull!.Name);
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("Level_40"));
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_2' is damaged"));
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("'Level_3' is damaged") && e.Message.Contains("$.course[0].items"));
+        Assert.False(library.UseFile(nulls));
+        Assert.Contains(log.Recent, e => e.Message.Contains($"Level file '{nulls}' is damaged") && e.Message.Contains("$.course[0].items"));
         Directory.Delete(folder, true);
     }
 

@@ -23,7 +23,7 @@ public static class LevelLinter
             Problem("the course is empty");
             return problems;
         }
-        if (level.Course[^1].Piece != "finish") Problem("the course does not end with the finish");
+        if (level.Course[^1]?.Piece != "finish") Problem("the course does not end with the finish");
 
         float heading = 0f;
         string targetKind = level.Collect;
@@ -35,7 +35,12 @@ public static class LevelLinter
         for (int i = 0; i < level.Course.Count; i++)
         {
             var s = level.Course[i];
-            string where = $"stretch {i} ({s.Piece})";
+            if (s is null)
+            {
+                Problem($"course[{i}]: null where a stretch belongs");
+                continue;
+            }
+            string where = $"course[{i}] ({s.Piece})";
             if (Array.IndexOf(LevelVocabulary.Pieces, s.Piece) < 0)
             {
                 Problem($"{where}: unknown piece");
@@ -59,9 +64,15 @@ public static class LevelLinter
                     Problem($"{where}: '{s.Turn}' from heading {heading} is not a quarter turn");
                 else heading = next;
             }
-            foreach (var item in s.Items)
+            for (int j = 0; j < s.Items.Count; j++)
             {
-                string at = $"{where}, item {item.Type} at {item.At}";
+                var item = s.Items[j];
+                if (item is null)
+                {
+                    Problem($"course[{i}].items[{j}]: null where an item belongs");
+                    continue;
+                }
+                string at = $"course[{i}].items[{j}] ({item.Type} at {item.At})";
                 if (!LevelVocabulary.ItemTypes.Contains(item.Type)) { Problem($"{at}: unknown item type"); continue; }
                 if (item.At < 0 || (s.Length > 0 && item.At > s.Length)) Problem($"{at}: outside the stretch");
                 if (MathF.Abs(item.X) > 2.5f) Problem($"{at}: x {item.X} is off the road");

@@ -11,6 +11,9 @@ public static class LevelParser
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         MaxDepth = 16,
+        // A null where a word, a list or a stretch belongs, or a key given twice, is damage named by its path.
+        RespectNullableAnnotations = true,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The largest level file we read; anything bigger is not a level.</summary>
