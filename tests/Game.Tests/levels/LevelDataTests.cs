@@ -42,13 +42,13 @@ public class LevelDataTests
     [InlineData("\"piece\": \"box\"", "\"piece\": \"ramp\"", "unknown piece")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"box\"", "not a quarter turn")]
     [InlineData("\"type\": \"chars\"", "\"type\": \"cannon\"", "unknown item type")]
-    [InlineData("\"at\": 5", "\"at\": 5, \"x\": 3.5", "off the road")]
+    [InlineData("\"at\": 5", "\"at\": 5, \"x\": 3.5", "course[0].items[0].x: 3.5 is out of range, x -2.5 to 2.5")]
     [InlineData("\"collect\": \"Char\"", "\"collect\": \"Pebble\"", "unknown start kind")]
     [InlineData("\"Level_9\"", "\"Stage_9\"", "does not start with Level_")]
     [InlineData("\"course\": [", "\"course\": [ {", "not a level file")]
     [InlineData("\"type\": \"chars\"", "\"type\": \"trigger\", \"kind\": \"Rocket\", \"at\": 2 }, { \"type\": \"chars\"", "unknown trigger 'Rocket'")]
-    [InlineData("\"type\": \"chars\"", "\"type\": \"trigger\", \"kind\": \"Booster\", \"width\": 9, \"at\": 2 }, { \"type\": \"chars\"", "width 9 does not fit")]
-    [InlineData("\"type\": \"chars\"", "\"type\": \"tutorial\", \"caption\": 7, \"at\": 2 }, { \"type\": \"chars\"", "caption 7 is not 0 to 6")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"trigger\", \"kind\": \"Booster\", \"width\": 9, \"at\": 2 }, { \"type\": \"chars\"", "course[0].items[0].width: 9 is out of range, width 0 to 8")]
+    [InlineData("\"type\": \"chars\"", "\"type\": \"tutorial\", \"caption\": 7, \"at\": 2 }, { \"type\": \"chars\"", "course[0].items[0].caption: 7 is out of range, caption 0 to 6")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"path\", \"length\": 8, \"assemble\": \"Up\" }, { \"piece\": \"box\"", "unknown way to assemble 'Up'")]
     [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"path\", \"length\": 8 }, { \"piece\": \"box\"", "needs 16 units of course before it")]
@@ -73,6 +73,41 @@ public class LevelDataTests
             return;
         }
         Assert.False(ok);
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("\"length\": 20", "\"length\": 1e308", "course[0].length: Infinity is out of range, length 4 to 400")]
+    [InlineData("\"length\": 20", "\"length\": 3e38", "course[0].length: 3E+38 is out of range")]
+    [InlineData("\"length\": 20", "\"length\": 401", "course[0].length: 401 is out of range")]
+    [InlineData("\"target\": 6", "\"target\": 100000", "course[1].target: 100000 is out of range, target 1 to 200")]
+    [InlineData("\"target\": 6", "\"target\": 0", "course[1].target: 0 is out of range")]
+    [InlineData("\"rows\": 2", "\"rows\": 1000", "course[0].items[0].rows: 1000 is out of range, rows 1 to 12")]
+    [InlineData("\"cols\": 3", "\"cols\": 65536", "course[0].items[0].cols: 65536 is out of range, cols 1 to 12")]
+    [InlineData("\"cols\": 3", "\"cols\": 0", "course[0].items[0].cols: 0 is out of range")]
+    [InlineData("\"cols\": 3", "\"cols\": 3, \"spacing\": 3e38", "course[0].items[0].spacing: 3E+38 is out of range, spacing 0.5 to 4")]
+    [InlineData("\"cols\": 3", "\"cols\": 3, \"spacing\": 0.1", "course[0].items[0].spacing: 0.1 is out of range")]
+    [InlineData("\"at\": 5", "\"at\": 1e308", "course[0].items[0].at: Infinity is out of range, at 0 to 400")]
+    [InlineData("\"at\": 5", "\"at\": -1", "course[0].items[0].at: -1 is out of range")]
+    [InlineData("\"at\": 5", "\"at\": 21", "course[0].items[0].at: 21 is outside the stretch, which is 20 long")]
+    [InlineData("\"at\": 5", "\"at\": 5, \"x\": -3.4e38", "course[0].items[0].x: -3.4E+38 is out of range")]
+    [InlineData("\"at\": 5", "\"at\": 5, \"length\": 1e39", "course[0].items[0].length: Infinity is out of range")]
+    [InlineData("\"rows\": 2", "\"rows\": 1e10", "$.course[0].items[0].rows")]
+    public void Number_out_of_range_is_refused_naming_its_field(string find, string replace, string expected)
+    {
+        Assert.False(LevelParser.TryParse(Good.Replace(find, replace), out _, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData(1, 2001, "objects: 2001 in the level, the range is objects 0 to 2000")]
+    [InlineData(200, 1, "course: 201 stretches, the range is course 1 to 200")]
+    public void Too_many_objects_or_stretches_are_refused(int stretches, int bombsEach, string expected)
+    {
+        string bombs = string.Join(", ", Enumerable.Repeat("{ \"type\": \"bomb\", \"at\": 3 }", bombsEach));
+        string course = string.Join(", ", Enumerable.Repeat($"{{ \"piece\": \"straight\", \"length\": 6, \"items\": [ {bombs} ] }}", stretches));
+        string json = $"{{ \"name\": \"Level_9\", \"course\": [ {course}, {{ \"piece\": \"finish\" }} ] }}";
+        Assert.False(LevelParser.TryParse(json, out _, out var error));
         Assert.Contains(expected, error);
     }
 

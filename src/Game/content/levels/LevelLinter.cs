@@ -1,8 +1,8 @@
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// Checks that a level can be built and won: known pieces and items, corners that really turn,
-/// the finish last, and before every box at least as many collectables of the current target
+/// Checks that a level can be built and won: known pieces and items, numbers within
+/// <see cref="LevelRanges"/>, corners that really turn, the finish last, and before every box at least as many collectables of the current target
 /// as the box asks for.
 /// </summary>
 public static class LevelLinter
@@ -23,6 +23,11 @@ public static class LevelLinter
             Problem("the course is empty");
             return problems;
         }
+        if (!LevelRanges.Stretches.Holds(level.Course.Count))
+        {
+            Problem($"course: {level.Course.Count} stretches, the range is {LevelRanges.Stretches.Text}");
+            return problems;
+        }
         if (level.Course[^1]?.Piece != "finish") Problem("the course does not end with the finish");
 
         float heading = 0f;
@@ -30,6 +35,7 @@ public static class LevelLinter
         string targetColor = level.Color;
         int available = 0;
         int boxes = 0;
+        long objects = 0;
         // Course since the start or the last corner: a path's marker lies that far back on it.
         float run = 0f;
         for (int i = 0; i < level.Course.Count; i++)
@@ -46,7 +52,8 @@ public static class LevelLinter
                 Problem($"{where}: unknown piece");
                 continue;
             }
-            if (s.Piece is "straight" or "tunnel" or "path" && s.Length < 4f) Problem($"{where}: length {s.Length} is shorter than 4");
+            if (s.Piece is "straight" or "tunnel" or "path") Check(LevelRanges.StretchLength, s.Length, $"course[{i}].length");
+            if (s.Piece == "box") Check(LevelRanges.Target, s.Target, $"course[{i}].target");
             if (s.Piece == "path")
             {
                 if (s.Assemble is not null && Array.IndexOf(LevelVocabulary.PathAssembly, s.Assemble) < 0) Problem($"{where}: unknown way to assemble '{s.Assemble}'");
@@ -72,18 +79,21 @@ public static class LevelLinter
                     Problem($"course[{i}].items[{j}]: null where an item belongs");
                     continue;
                 }
-                string at = $"course[{i}].items[{j}] ({item.Type} at {item.At})";
+                string field = $"course[{i}].items[{j}]";
+                string at = $"{field} ({item.Type} at {item.At})";
                 if (!LevelVocabulary.ItemTypes.Contains(item.Type)) { Problem($"{at}: unknown item type"); continue; }
-                if (item.At < 0 || (s.Length > 0 && item.At > s.Length)) Problem($"{at}: outside the stretch");
-                if (MathF.Abs(item.X) > 2.5f) Problem($"{at}: x {item.X} is off the road");
-                if (item.Rows < 1 || item.Cols < 1) Problem($"{at}: empty block");
+                if (Check(LevelRanges.At, item.At, field + ".at") && item.At > LengthOf(s)) Problem($"{field}.at: {item.At} is outside the stretch, which is {LengthOf(s)} long");
+                Check(LevelRanges.X, item.X, field + ".x");
+                bool block = Check(LevelRanges.Rows, item.Rows, field + ".rows") & Check(LevelRanges.Cols, item.Cols, field + ".cols");
+                Check(LevelRanges.Spacing, item.Spacing, field + ".spacing");
+                Check(LevelRanges.Width, item.Width, field + ".width");
+                Check(LevelRanges.ItemLength, item.Length, field + ".length");
+                if (block) objects += (long)item.Rows * item.Cols;
                 if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
                 if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
                 if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
                 if (item.Type == "trigger" && Array.IndexOf(LevelVocabulary.TriggerKinds, item.Kind) < 0) Problem($"{at}: unknown trigger '{item.Kind}'");
-                if (item.Width < 0f || item.Width > 2f * CourseKit.RoadHalfWidth) Problem($"{at}: width {item.Width} does not fit the road");
-                if (item.Length < 0f) Problem($"{at}: length {item.Length} is below 0");
-                if (item.Type == "tutorial" && (item.Caption < 0 || item.Caption >= LevelVocabulary.Captions)) Problem($"{at}: caption {item.Caption} is not 0 to {LevelVocabulary.Captions - 1}");
+                if (item.Type == "tutorial") Check(LevelRanges.Caption, item.Caption, field + ".caption");
                 if (item.Type == "changer")
                 {
                     if (LevelVocabulary.KindIndex(item.Kind) < 0) Problem($"{at}: unknown kind '{item.Kind}'");
@@ -105,22 +115,38 @@ public static class LevelLinter
                     else if (dropKind == targetKind && (dropKind != "Char" || item.Color == targetColor))
                         available += DroneDrops * (CourseProps.ShapeOf(item) == Drone.e_AnimShape.StLine_Double && dropKind == "Char" ? 2 : 1);
                 }
-                if (LevelVocabulary.CollectableItems.TryGetValue(item.Type, out var itemKind) && itemKind == targetKind &&
+                if (block && LevelVocabulary.CollectableItems.TryGetValue(item.Type, out var itemKind) && itemKind == targetKind &&
                     (itemKind != "Char" || item.Color == targetColor))
                     available += item.Rows * item.Cols * (item.Type == "giant" ? GiantYield : 1);
             }
             if (s.Piece == "box")
             {
-                if (s.Target < 1) Problem($"{where}: target {s.Target} is below 1");
-                else if (available < s.Target)
+                if (available < s.Target && LevelRanges.Target.Holds(s.Target))
                     Problem($"{where}: target {s.Target} but only {available} {Describe(targetKind, targetColor)} can be collected before it");
                 available = 0;
                 boxes++;
             }
         }
         if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
+        if (!LevelRanges.Objects.Holds(objects)) Problem($"objects: {objects} in the level, the range is {LevelRanges.Objects.Text}");
         return problems;
+
+        bool Check(LevelRanges.Range range, float value, string name)
+        {
+            if (range.Holds(value)) return true;
+            Problem($"{name}: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range, {range.Text}");
+            return false;
+        }
     }
+
+    /// <summary>How long a stretch is on the ground: what the file says for straights, tunnels and paths, the builder's own length for the rest.</summary>
+    public static float LengthOf(StretchData s) => s.Piece switch
+    {
+        "box" => LevelBuilder.BoxStretchLength,
+        "finish" => LevelBuilder.FinishLength,
+        "corner" => 2f * LevelBuilder.CornerHalf,
+        _ => s.Length,
+    };
 
     /// <summary>Drops of a drone in its flight (one every 0.4 s); the linter counts on half of them landing.</summary>
     public const int DroneDrops = 3;
