@@ -77,6 +77,20 @@ public class LevelDataTests
     }
 
     [Theory]
+    [InlineData("{ \"piece\": \"box\", \"target\": 6 }", "{ \"piece\": \"box\", \"target\": 6, \"items\": [ { \"type\": \"chars\", \"color\": \"Red\", \"at\": 10, \"rows\": 2, \"cols\": 3 } ] }, { \"piece\": \"box\", \"target\": 1 }", "course[2] (box): target 1 but only 0 Red characters")]
+    [InlineData("\"at\": 5, \"rows\": 2", "\"at\": 5, \"x\": 2.5, \"spacing\": 4, \"rows\": 2", "course[1] (box): target 6 but only 4 Red characters")]
+    [InlineData("\"at\": 5, \"rows\": 2", "\"at\": 18, \"spacing\": 4, \"rows\": 2", "course[1] (box): target 6 but only 3 Red characters")]
+    [InlineData("{ \"piece\": \"box\"", "{ \"piece\": \"corner\", \"turn\": \"Right\", \"items\": [ { \"type\": \"key\" } ] }, { \"piece\": \"box\"", "course[1].items: a corner carries no items")]
+    [InlineData("{ \"piece\": \"finish\" } ] }", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"straight\", \"length\": 20 }, { \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"straight\", \"length\": 40 }, { \"piece\": \"corner\", \"turn\": \"Left\" }, { \"piece\": \"straight\", \"length\": 40 }, { \"piece\": \"finish\" } ] }", "course[7] (straight): the course crosses itself over the road behind the start")]
+    [InlineData("{ \"piece\": \"finish\" } ] }", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"straight\", \"length\": 10 }, { \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"straight\", \"length\": 20 }, { \"piece\": \"corner\", \"turn\": \"Left\" }, { \"piece\": \"straight\", \"length\": 30 }, { \"piece\": \"finish\" } ] }", "course[7] (straight): the course crosses itself over course[0] (straight)")]
+    [InlineData("\"course\": [", "\"course\": [ { \"piece\": \"finish\" } ], \"old\": [", "course: nothing but the finish")]
+    public void Level_that_cannot_be_won_or_never_ends_is_refused(string find, string replace, string expected)
+    {
+        Assert.False(LevelParser.TryParse(Good.Replace(find, replace), out _, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
     [InlineData("\"length\": 20", "\"length\": 1e308", "course[0].length: Infinity is out of range, length 4 to 400")]
     [InlineData("\"length\": 20", "\"length\": 3e38", "course[0].length: 3E+38 is out of range")]
     [InlineData("\"length\": 20", "\"length\": 401", "course[0].length: 401 is out of range")]

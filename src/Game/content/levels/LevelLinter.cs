@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ScoopRunner.Game;
 
 /// <summary>
@@ -28,6 +30,7 @@ public static class LevelLinter
             Problem($"course: {level.Course.Count} stretches, the range is {LevelRanges.Stretches.Text}");
             return problems;
         }
+        if (level.Course.All(s => s?.Piece == "finish")) Problem("course: nothing but the finish");
         if (level.Course[^1]?.Piece != "finish") Problem("the course does not end with the finish");
 
         float heading = 0f;
@@ -61,6 +64,8 @@ public static class LevelLinter
                 // Loose objects would fall through the floor before it comes together.
                 if (s.Items.Count > 0) Problem($"{where}: a path carries no items");
             }
+            // The builder places nothing on a corner.
+            if (s.Piece == "corner" && s.Items.Count > 0) Problem($"course[{i}].items: a corner carries no items");
             run = s.Piece == "corner" ? 0f : run + (s.Piece == "box" ? LevelBuilder.BoxStretchLength : s.Length);
             if (s.Piece == "finish" && i != level.Course.Count - 1) Problem($"{where}: the finish must be last");
             if (s.Piece == "corner")
@@ -117,7 +122,7 @@ public static class LevelLinter
                 }
                 if (block && LevelVocabulary.CollectableItems.TryGetValue(item.Type, out var itemKind) && itemKind == targetKind &&
                     (itemKind != "Char" || item.Color == targetColor))
-                    available += item.Rows * item.Cols * (item.Type == "giant" ? GiantYield : 1);
+                    available += Collectable(item, s) * (item.Type == "giant" ? GiantYield : 1);
             }
             if (s.Piece == "box")
             {
@@ -128,6 +133,7 @@ public static class LevelLinter
             }
         }
         if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
+        if (problems.Count == 0) CheckCrossings(level.Course, Problem);
         if (!LevelRanges.Objects.Holds(objects)) Problem($"objects: {objects} in the level, the range is {LevelRanges.Objects.Text}");
         return problems;
 
@@ -137,6 +143,78 @@ public static class LevelLinter
             Problem($"{name}: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range, {range.Text}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// How many of a block's objects can be collected on their stretch before its box: the rows
+    /// short of the box's stop (or of the stretch's end) and the columns on the road. A cluster
+    /// is one object on the course that falls apart into its block.
+    /// </summary>
+    private static int Collectable(ItemData item, StretchData s)
+    {
+        if (item.Type == "cluster") return item.Rows * item.Cols;
+        float end = s.Piece == "box" ? LevelBuilder.StopMarkerAt : LengthOf(s);
+        float left = item.X - (item.Cols - 1) * item.Spacing / 2f;
+        int rows = 0, cols = 0;
+        for (int r = 0; r < item.Rows; r++) if (item.At + r * item.Spacing <= end) rows++;
+        for (int c = 0; c < item.Cols; c++) if (MathF.Abs(left + c * item.Spacing) <= CourseKit.RoadHalfWidth) cols++;
+        return rows * cols;
+    }
+
+    /// <summary>
+    /// Lays the course out on the ground as the builder does (the road behind the start, each
+    /// stretch from where the last one ended, corners as squares) and refuses any piece that
+    /// overlaps one it does not join: a course that crosses itself can run for ever.
+    /// </summary>
+    private static void CheckCrossings(List<StretchData> course, Action<string> problem)
+    {
+        const float apron = 16f, touch = 0.01f;
+        var laid = new List<(Vector2 Min, Vector2 Max, string Name)> { Footprint(new Vector2(0f, -apron), 0f, apron, "the road behind the start") };
+        var cursor = Vector2.Zero;
+        float heading = 0f;
+        for (int i = 0; i < course.Count; i++)
+        {
+            var s = course[i];
+            string name = $"course[{i}] ({s.Piece})";
+            (Vector2 Min, Vector2 Max, string Name) piece;
+            if (s.Piece == "corner")
+            {
+                Vector2 center = cursor + Ground(heading) * LevelBuilder.CornerHalf;
+                var half = new Vector2(LevelBuilder.CornerHalf);
+                piece = (center - half, center + half, name);
+                heading = LevelVocabulary.TurnHeadings[s.Turn!];
+                cursor = center + Ground(heading) * LevelBuilder.CornerHalf;
+            }
+            else
+            {
+                piece = Footprint(cursor, heading, LengthOf(s), name);
+                cursor += Ground(heading) * LengthOf(s);
+            }
+            // The piece laid just before shares an edge with this one; every other one must stay clear.
+            for (int k = 0; k < laid.Count - 1; k++)
+            {
+                var other = laid[k];
+                if (MathF.Min(piece.Max.X, other.Max.X) - MathF.Max(piece.Min.X, other.Min.X) > touch &&
+                    MathF.Min(piece.Max.Y, other.Max.Y) - MathF.Max(piece.Min.Y, other.Min.Y) > touch)
+                    problem($"{name}: the course crosses itself over {other.Name}");
+            }
+            laid.Add(piece);
+        }
+    }
+
+    /// <summary>The ground a stretch of road covers from <paramref name="start"/> along a heading.</summary>
+    private static (Vector2 Min, Vector2 Max, string Name) Footprint(Vector2 start, float heading, float length, string name)
+    {
+        Vector2 end = start + Ground(heading) * length;
+        var side = new Vector2(MathF.Abs(Ground(heading).Y), MathF.Abs(Ground(heading).X)) * CourseKit.RoadHalfWidth;
+        return (Vector2.Min(start, end) - side, Vector2.Max(start, end) + side, name);
+    }
+
+    /// <summary>The heading's forward direction on the ground, x right and y along the start's forward.</summary>
+    private static Vector2 Ground(float heading)
+    {
+        var forward = CourseKit.Forward(heading);
+        return new Vector2(forward.X, forward.Z);
     }
 
     /// <summary>How long a stretch is on the ground: what the file says for straights, tunnels and paths, the builder's own length for the rest.</summary>
