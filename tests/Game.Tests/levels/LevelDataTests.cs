@@ -126,6 +126,15 @@ public class LevelDataTests
     }
 
     [Fact]
+    public void The_designers_guide_shows_the_table_of_ranges_the_linter_uses()
+    {
+        string guide = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, "README.md"));
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var range in LevelRanges.All)
+            Assert.Contains($"| `{range.Field}` | {range.Min.ToString(inv)} | {range.Max.ToString(inv)} | {range.Means} |", guide);
+    }
+
+    [Fact]
     public void Changer_SetsTheTargetThatLaterBoxesAreCheckedAgainst()
     {
         string json = Good.Replace("{ \"piece\": \"box\", \"target\": 6 },", """
