@@ -37,10 +37,13 @@ internal sealed class SoakBenchmark : IBenchmark
         var (runtime, host, driver) = (game.Runtime, game.Host, game.Driver);
         runtime.Log.ToConsole = false;
         var logged = new List<string>();
-        // The log writes a repeated line once, so these are distinct exceptions.
+        var problems = new List<string>();
+        // The log writes a repeated line once, so these are distinct lines.
         runtime.Log.Written += e =>
         {
+            if (e.Level == LogLevel.Info) return;
             if (e.Level == LogLevel.Error && e.Message.Contains("Exception", StringComparison.Ordinal)) logged.Add(e.Message);
+            else problems.Add($"[{e.Level}] {e.Message}");
         };
 
         long at20 = 0, last = 0;
@@ -56,7 +59,7 @@ internal sealed class SoakBenchmark : IBenchmark
                 {
                     last = Heap();
                     if (played == SampleEvery) at20 = last;
-                    Console.WriteLine($"level {played,3}: heap {last / 1024,7} KB, {runtime.Log.Recent.Count} log lines kept, {clock.Elapsed.TotalSeconds,6:F0} wall s");
+                    Console.WriteLine($"level {played,3}: heap {last / 1024,7} KB with {GameManager.Instance?._gLevel?.Name} loaded, {runtime.Log.Recent.Count} log lines kept, {clock.Elapsed.TotalSeconds,4:F0} wall s");
                 }
             }
         }
@@ -73,6 +76,8 @@ internal sealed class SoakBenchmark : IBenchmark
         Console.WriteLine($"shop: asked for before {_shopAsked} levels, opened {_shopOpened} times");
         Console.WriteLine($"exceptions logged: {logged.Count}");
         foreach (var message in logged.Take(5)) Console.WriteLine("  " + message.Split('\n')[0]);
+        Console.WriteLine($"other warnings and errors (distinct lines): {problems.Count}");
+        foreach (var message in problems.Take(5)) Console.WriteLine("  " + message);
         if (problem is not null)
         {
             Console.WriteLine("stopped: " + problem);
