@@ -14,5 +14,6 @@ public static class BenchmarkList
         new PhysicsStepBenchmark(),
         new LevelSimBenchmark(),
         new CrowdSpawnBenchmark(),
+        new SoakBenchmark(),
     ];
 }
