@@ -14,7 +14,7 @@ public sealed class BoundedFileTests : IDisposable
     [InlineData(10, 10)]
     [InlineData(10, 100_000)]
     [InlineData(200_000, 200_000)]
-    public void A_regular_file_up_to_the_cap_is_read_whole(int length, int cap)
+    public void RegularFileUpToTheCap_IsReadWhole(int length, int cap)
     {
         string path = _dir.File("f.bin");
         byte[] data = Enumerable.Range(0, length).Select(i => (byte)i).ToArray();
@@ -23,7 +23,7 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_past_the_cap_is_refused_by_name()
+    public void FilePastTheCap_IsRefusedByName()
     {
         string path = _dir.File("big.json");
         File.WriteAllBytes(path, new byte[200_001]);
@@ -32,7 +32,7 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void Text_drops_a_byte_order_mark()
+    public void Text_DropsAByteOrderMark()
     {
         string path = _dir.File("t.json");
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
@@ -40,7 +40,7 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_directory_is_refused_by_name()
+    public void Directory_IsRefusedByName()
     {
         var ex = Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(_dir.Path, 100));
         Assert.Contains(_dir.Path, ex.Message);
@@ -48,14 +48,14 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_not_found()
+    public void MissingFile_IsNotFound()
     {
         Assert.Throws<FileNotFoundException>(() => BoundedFile.ReadAllBytes(_dir.File("none"), 100));
         Assert.ThrowsAny<IOException>(() => BoundedFile.ReadAllBytes(_dir.File("no/such/dir"), 100));
     }
 
     [Fact]
-    public void A_fifo_or_a_device_is_refused_before_it_is_opened()
+    public void FifoOrADevice_IsRefusedBeforeItIsOpened()
     {
         if (!OperatingSystem.IsLinux()) return;
         string fifo = _dir.File("prefs.json");
@@ -65,7 +65,7 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void The_cap_holds_for_a_file_that_reports_no_length()
+    public void Cap_HoldsForAFileThatReportsNoLength()
     {
         // Files under /proc say they are 0 bytes long but hold more.
         if (!OperatingSystem.IsLinux()) return;

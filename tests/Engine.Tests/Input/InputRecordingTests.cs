@@ -135,7 +135,7 @@ public sealed class InputRecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_recording_that_is_no_regular_file_is_refused_by_name_without_waiting()
+    public void RecordingThatIsNoRegularFile_IsRefusedByNameWithoutWaiting()
     {
         string dir = _folder.File("run.json");
         Directory.CreateDirectory(dir);

@@ -12,7 +12,7 @@ public sealed class LogTests : IDisposable
     private string FilePath => _dir.File("scoop-runner.log");
 
     [Fact]
-    public void A_warning_repeated_by_many_objects_is_one_line_and_one_count_at_close()
+    public void WarningRepeatedByManyObjects_IsOneLine_AndOneCountAtClose()
     {
         var log = new Log(toConsole: false);
         log.OpenFile(FilePath);
@@ -37,7 +37,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_past_its_cap_at_open_is_rotated()
+    public void LogPastItsCapAtOpen_IsRotated()
     {
         File.WriteAllText(FilePath, new string('o', (int)Log.MaxFileBytes + 1));
         File.WriteAllText(FilePath + ".1", "oldest");
@@ -51,7 +51,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_that_grows_past_its_cap_is_rotated_and_never_much_larger()
+    public void LogThatGrowsPastItsCap_IsRotated_AndNeverMuchLarger()
     {
         using (var log = new Log(toConsole: false))
         {
@@ -65,7 +65,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_path_that_is_a_symbolic_link_is_not_opened()
+    public void LogPathThatIsASymbolicLink_IsNotOpened()
     {
         string target = _dir.File("elsewhere.txt");
         File.WriteAllText(target, "keep");
@@ -80,7 +80,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_path_that_is_a_fifo_or_a_directory_is_not_opened()
+    public void LogPathThatIsAFifoOrADirectory_IsNotOpened()
     {
         Directory.CreateDirectory(FilePath);
         using (var log = new Log(toConsole: false))

@@ -187,7 +187,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_fifo_at_the_save_is_damage_moved_aside_and_the_backup_is_used()
+    public void FifoAtTheSave_IsDamage_MovedAside_AndTheBackupIsUsed()
     {
         if (!OperatingSystem.IsLinux()) return;
         Core.SpecialFiles.MakeFifo(Main);
@@ -207,7 +207,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     [Theory]
     [InlineData(LoneSurrogate)]
     [InlineData(LoneSurrogateKey)]
-    public void A_lone_surrogate_in_the_main_file_is_damage_and_the_backup_is_used(string text)
+    public void LoneSurrogateInTheMainFile_IsDamage_AndTheBackupIsUsed(string text)
     {
         File.WriteAllText(Main, text);
         File.WriteAllText(Backup, GoodBackup);
@@ -219,7 +219,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_lone_surrogate_in_the_backup_alone_is_damage_when_the_backup_is_needed()
+    public void LoneSurrogateInTheBackupAlone_IsDamage_WhenTheBackupIsNeeded()
     {
         File.WriteAllText(Main, "{ torn");
         File.WriteAllText(Backup, LoneSurrogate);
@@ -232,7 +232,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_lone_surrogate_in_both_gives_the_defaults_and_saving_works_again()
+    public void LoneSurrogateInBoth_GivesTheDefaults_AndSavingWorksAgain()
     {
         File.WriteAllText(Main, LoneSurrogateKey);
         File.WriteAllText(Backup, LoneSurrogate);
@@ -246,7 +246,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_directory_at_the_save_is_moved_aside_and_saving_then_works()
+    public void DirectoryAtTheSave_IsMovedAside_AndSavingThenWorks()
     {
         Directory.CreateDirectory(Main);
         File.WriteAllText(Path.Combine(Main, "inside"), "kept");
@@ -264,7 +264,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     [InlineData("TotalCoins", "TotalCoims")]
     [InlineData("\"int\": 77", "\"int\": 76")]
     [InlineData("1000010", "1000011")]
-    public void A_bit_flip_that_still_reads_as_json_is_seen_by_the_checksum(string before, string after)
+    public void BitFlipThatStillReadsAsJson_IsSeenByTheChecksum(string before, string after)
     {
         var store = Open();
         store.SetInt("TotalCoins", 77);
@@ -283,7 +283,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void An_old_save_without_a_checksum_loads_as_it_is_and_the_next_save_adds_one()
+    public void OldSaveWithoutAChecksum_LoadsAsItIs_AndTheNextSaveAddsOne()
     {
         File.WriteAllText(Main, GoodBackup);
 

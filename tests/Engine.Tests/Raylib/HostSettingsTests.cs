@@ -54,7 +54,7 @@ public sealed class HostSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_directory_a_fifo_or_an_oversized_file_gives_the_defaults_and_one_line()
+    public void DirectoryAFifoOrAnOversizedFile_GivesTheDefaults_AndOneLine()
     {
         Directory.CreateDirectory(FilePath);
         Assert.True(HostSettings.Load(FilePath, _log).PauseWhenUnfocused);

@@ -23,7 +23,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public async Task A_value_out_of_range_is_a_usage_error_with_exit_2(string[] arguments, string says)
+    public async Task ValueOutOfRange_IsAUsageErrorWithExit2(string[] arguments, string says)
     {
         var (code, errors) = await BuiltApp.Run(arguments);
         Assert.Equal(2, code);
@@ -32,7 +32,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public async Task Values_at_the_bounds_are_taken()
+    public async Task ValuesAtTheBounds_AreTaken()
     {
         var line = await BuiltApp.RunHeadless("--headless", "--frames", "0", "--at", "3600");
         Assert.Equal(0, line["frames"].GetInt64());

@@ -113,7 +113,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void A_level_number_that_does_not_exist_plays_level_one_and_is_never_saved()
+    public void LevelNumberThatDoesNotExist_PlaysLevelOne_AndIsNeverSaved()
     {
         using var game = new PlayedGame(99999, bot: true);
         Assert.Equal("Level_1", game.Game.scr_LevelInfo!.Name);
