@@ -13,7 +13,11 @@ public sealed partial class PlayerScript : Component
     public enum e_PlayerTurnState { Straight = 0, Left = 1, Right = 2 }
 
     public e_PlayerTurnState m_PlayerTurnState = e_PlayerTurnState.Straight;
-    public float _fXClampVal = 2.5f;
+
+    /// <summary>How far the runner may steer to each side of the road's centre.</summary>
+    public const float DefaultXClamp = 2.5f;
+
+    public float _fXClampVal = DefaultXClamp;
     public List<GameObject> mlist_Collectables = new();
     public List<GameObject> mlist_CurrentPickerObjs = new();
     public bool _isRogdoll;

@@ -42,7 +42,7 @@ public sealed class CourseItemTests
     [InlineData("Slide")]
     public void ObstacleBlock_FailsTheLevel(string kind)
     {
-        using var scene = Run($$"""{ "type": "obstacle", "kind": "{{kind}}", "at": 6, "x": 0 }""");
+        using var scene = Run($$"""{ "type": "obstacle", "kind": "{{kind}}", "at": 6, "x": 0.5 }""");
         Assert.Equal(GameManager.e_GameState.LF, scene.State);
         Assert.True(scene.FailurePageOpen);
     }

@@ -9,7 +9,7 @@ public sealed class ObstacleShapeTests
     private static string LevelWith(string kind) => $$"""
         { "name": "Level_1", "collect": "Char", "color": "Red", "course": [
           { "piece": "straight", "length": 30, "items": [
-            { "type": "obstacle", "kind": "{{kind}}", "at": 12, "x": 0 },
+            { "type": "obstacle", "kind": "{{kind}}", "at": 12, "x": 0.5 },
             { "type": "chars", "color": "Red", "at": 20, "rows": 2, "cols": 3 } ] },
           { "piece": "box", "target": 3 },
           { "piece": "straight", "length": 10 },

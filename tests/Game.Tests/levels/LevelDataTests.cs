@@ -63,6 +63,7 @@ public class LevelDataTests
     [InlineData("\"type\": \"chars\"", "\"type\": null", "$.course[0].items[0].type")]
     [InlineData("\"target\": 6", "\"target\": 6, \"target\": 1", "Duplicate property 'Target'")]
     [InlineData("\"name\": \"Level_9\"", "\"name\": \"Level_9\", \"Name\": \"Level_8\"", "Duplicate property 'Name'")]
+    [InlineData("\"items\": [", "\"items\": [ { \"type\": \"bomb\", \"at\": 10, \"x\": -2.5 }, { \"type\": \"bomb\", \"at\": 10, \"x\": 2.5 },")]
     public void Linter_NamesWhatIsWrong(string find, string replace, string expected = "")
     {
         string json = find.Length == 0 ? Good : Good.Replace(find, replace);
@@ -84,7 +85,9 @@ public class LevelDataTests
     [InlineData("{ \"piece\": \"finish\" } ] }", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"straight\", \"length\": 20 }, { \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"straight\", \"length\": 40 }, { \"piece\": \"corner\", \"turn\": \"Left\" }, { \"piece\": \"straight\", \"length\": 40 }, { \"piece\": \"finish\" } ] }", "course[7] (straight): the course crosses itself over the road behind the start")]
     [InlineData("{ \"piece\": \"finish\" } ] }", "{ \"piece\": \"corner\", \"turn\": \"Right\" }, { \"piece\": \"straight\", \"length\": 10 }, { \"piece\": \"corner\", \"turn\": \"Back\" }, { \"piece\": \"straight\", \"length\": 20 }, { \"piece\": \"corner\", \"turn\": \"Left\" }, { \"piece\": \"straight\", \"length\": 30 }, { \"piece\": \"finish\" } ] }", "course[7] (straight): the course crosses itself over course[0] (straight)")]
     [InlineData("\"course\": [", "\"course\": [ { \"piece\": \"finish\" } ], \"old\": [", "course: nothing but the finish")]
-    public void Level_that_cannot_be_won_or_never_ends_is_refused(string find, string replace, string expected)
+    [InlineData("\"items\": [", "\"items\": [ { \"type\": \"bomb\", \"at\": 10, \"x\": -2.5 }, { \"type\": \"bomb\", \"at\": 10.5, \"x\": 0 }, { \"type\": \"bomb\", \"at\": 11, \"x\": 2.5 },", "course[0] (straight): the bombs and obstacles at 10 close the whole road to the picker")]
+    [InlineData("\"items\": [", "\"items\": [ { \"type\": \"obstacle\", \"kind\": \"Hurdle\", \"at\": 12, \"x\": -1.5 }, { \"type\": \"bomb\", \"at\": 13, \"x\": 2 },", "course[0] (straight): the bombs and obstacles at 12 close the whole road")]
+    public void LevelThatCannotBeWonOrNeverEnds_IsRefused(string find, string replace, string expected)
     {
         Assert.False(LevelParser.TryParse(Good.Replace(find, replace), out _, out var error));
         Assert.Contains(expected, error);
@@ -107,7 +110,7 @@ public class LevelDataTests
     [InlineData("\"at\": 5", "\"at\": 5, \"x\": -3.4e38", "course[0].items[0].x: -3.4E+38 is out of range")]
     [InlineData("\"at\": 5", "\"at\": 5, \"length\": 1e39", "course[0].items[0].length: Infinity is out of range")]
     [InlineData("\"rows\": 2", "\"rows\": 1e10", "$.course[0].items[0].rows")]
-    public void Number_out_of_range_is_refused_naming_its_field(string find, string replace, string expected)
+    public void NumberOutOfRange_IsRefusedNamingItsField(string find, string replace, string expected)
     {
         Assert.False(LevelParser.TryParse(Good.Replace(find, replace), out _, out var error));
         Assert.Contains(expected, error);
@@ -116,7 +119,7 @@ public class LevelDataTests
     [Theory]
     [InlineData(1, 2001, "objects: 2001 in the level, the range is objects 0 to 2000")]
     [InlineData(200, 1, "course: 201 stretches, the range is course 1 to 200")]
-    public void Too_many_objects_or_stretches_are_refused(int stretches, int bombsEach, string expected)
+    public void TooManyObjectsOrStretches_AreRefused(int stretches, int bombsEach, string expected)
     {
         string bombs = string.Join(", ", Enumerable.Repeat("{ \"type\": \"bomb\", \"at\": 3 }", bombsEach));
         string course = string.Join(", ", Enumerable.Repeat($"{{ \"piece\": \"straight\", \"length\": 6, \"items\": [ {bombs} ] }}", stretches));
@@ -126,7 +129,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void The_designers_guide_shows_the_table_of_ranges_the_linter_uses()
+    public void DesignersGuide_ShowsTheTableOfRangesTheLinterUses()
     {
         string guide = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, "README.md"));
         var inv = System.Globalization.CultureInfo.InvariantCulture;
@@ -178,7 +181,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void A_level_that_is_no_regular_file_or_too_large_is_refused_by_name_and_level_one_is_played()
+    public void LevelThatIsNoRegularFileOrTooLarge_IsRefusedByName_AndLevelOneIsPlayed()
     {
         var folder = Path.Combine(Path.GetTempPath(), "scoop-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

@@ -11,11 +11,17 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class CourseProps
 {
+    /// <summary>A bomb's solid, a cube this size.</summary>
+    public const float BombSize = 0.9f;
+
+    /// <summary>How far a moving obstacle swings to each side.</summary>
+    public const float MovingSwing = 1.1f;
+
     public static void Place(Runtime rt, ItemData item, Vector3 position, Quaternion heading, Transform group)
     {
         switch (item.Type)
         {
-            case "bomb": Hazard(rt, PropModels.Bomb, Tags.Bomb, position, heading, group, new Vector3(0.9f, 0.9f, 0.9f)); break;
+            case "bomb": Hazard(rt, PropModels.Bomb, Tags.Bomb, position, heading, group, new Vector3(BombSize, BombSize, BombSize)); break;
             case "obstacle": Obstacle(rt, item, position, heading, group); break;
             case "trigger": CourseTriggers.Obstacle(rt, item, position, heading, group); break;
             case "wall": CourseTriggers.Wall(rt, item, position, heading, group); break;
@@ -75,7 +81,7 @@ public static class CourseProps
         // The parts move with the model, the obstacle's first child.
         var moving = go.Transform.GetChild(0).GameObject;
         moving.AddComponent<Animator>().Controller = AnimatorControllers.Obstacle;
-        moving.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(1.1f, 0f, 0f) });
+        moving.AddComponent<MotionRig>().Motion("Side", new StateMotion { SwingOffset = new Vector3(MovingSwing, 0f, 0f) });
         go.AddComponent<ObstacleAnim>().m_AnimType = ObstacleAnim.e_AnimType.SideMove;
     }
 

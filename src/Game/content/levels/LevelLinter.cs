@@ -124,6 +124,7 @@ public static class LevelLinter
                     (itemKind != "Char" || item.Color == targetColor))
                     available += Collectable(item, s) * (item.Type == "giant" ? GiantYield : 1);
             }
+            CheckPassage(s, where, Problem);
             if (s.Piece == "box")
             {
                 if (available < s.Target && LevelRanges.Target.Holds(s.Target))
@@ -143,6 +144,52 @@ public static class LevelLinter
             Problem($"{name}: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range, {range.Text}");
             return false;
         }
+    }
+
+    /// <summary>How far along a stretch hazards count as one row across the road.</summary>
+    public const float HazardRowDepth = 2f;
+
+    /// <summary>
+    /// Refuses a stretch where bombs and obstacles close the whole road: within any short run of
+    /// it, every place the picker can be (its centre anywhere in the runner's band) touches one.
+    /// </summary>
+    private static void CheckPassage(StretchData s, string where, Action<string> problem)
+    {
+        var hazards = s.Items.Where(i => i is { Type: "bomb" or "obstacle" }).OrderBy(i => i!.At).ToList();
+        for (int a = 0; a < hazards.Count; a++)
+        {
+            float from = hazards[a]!.At;
+            var blocked = hazards.Where(h => h!.At >= from && h.At - from <= HazardRowDepth)
+                .Select(h => (Low: h!.X - HazardHalfWidth(h) - Content.PickerModels.HalfWidth, High: h.X + HazardHalfWidth(h) + Content.PickerModels.HalfWidth))
+                .OrderBy(r => r.Low);
+            float band = PlayerScript.DefaultXClamp, open = -band;
+            foreach (var (low, high) in blocked)
+            {
+                if (low > open) break;
+                open = MathF.Max(open, high);
+            }
+            if (open >= band)
+            {
+                problem($"{where}: the bombs and obstacles at {from.ToString(System.Globalization.CultureInfo.InvariantCulture)} close the whole road to the picker");
+                return;
+            }
+        }
+    }
+
+    /// <summary>Half the width a hazard takes across the road; a moving obstacle sweeps its swing too.</summary>
+    private static float HazardHalfWidth(ItemData item)
+    {
+        if (item.Type == "bomb") return CourseProps.BombSize / 2f;
+        // The obstacle models' widths (the shape tests hold them to what is drawn).
+        float half = item.Kind switch
+        {
+            "Slide" => 1.1f,
+            "Vault" => 0.8f,
+            "Climb" => 1.05f,
+            "Booster" => 1.2f,
+            _ => 1f,
+        };
+        return CourseItems.Flag(item, "moving") ? half + CourseProps.MovingSwing : half;
     }
 
     /// <summary>
