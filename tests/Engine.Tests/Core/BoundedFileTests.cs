@@ -59,7 +59,7 @@ public sealed class BoundedFileTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string fifo = _dir.File("prefs.json");
-        SpecialFiles.MakeFifo(fifo);
+        NamedPipes.MakeFifo(fifo);
         Assert.Contains("FIFO", Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(fifo, 100)).Message);
         Assert.Contains("/dev/zero", Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes("/dev/zero", 100)).Message);
     }

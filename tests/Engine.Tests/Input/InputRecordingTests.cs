@@ -142,7 +142,7 @@ public sealed class InputRecordingTests : IDisposable
         Assert.Contains(dir, Assert.Throws<IOException>(() => InputRecording.Load(dir)).Message);
         if (!OperatingSystem.IsLinux()) return;
         string fifo = _folder.File("pipe.json");
-        Core.SpecialFiles.MakeFifo(fifo);
+        Core.NamedPipes.MakeFifo(fifo);
         Assert.Contains(fifo, Assert.Throws<IOException>(() => InputRecording.Load(fifo)).Message);
     }
 }

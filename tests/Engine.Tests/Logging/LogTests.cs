@@ -90,7 +90,7 @@ public sealed class LogTests : IDisposable
         }
         if (!OperatingSystem.IsLinux()) return;
         string fifo = _dir.File("pipe.log");
-        Core.SpecialFiles.MakeFifo(fifo);
+        Core.NamedPipes.MakeFifo(fifo);
         using var again = new Log(toConsole: false);
         again.OpenFile(fifo);
         Assert.Contains(again.Recent, e => e.Message.Contains("FIFO"));

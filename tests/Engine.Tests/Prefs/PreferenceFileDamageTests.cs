@@ -190,7 +190,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     public void FifoAtTheSave_IsDamage_MovedAside_AndTheBackupIsUsed()
     {
         if (!OperatingSystem.IsLinux()) return;
-        Core.SpecialFiles.MakeFifo(Main);
+        Core.NamedPipes.MakeFifo(Main);
         File.WriteAllText(Backup, GoodBackup);
 
         var store = Open();

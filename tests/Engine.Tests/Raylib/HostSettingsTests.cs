@@ -65,7 +65,7 @@ public sealed class HostSettingsTests : IDisposable
         if (OperatingSystem.IsLinux())
         {
             File.Delete(FilePath);
-            Core.SpecialFiles.MakeFifo(FilePath);
+            Core.NamedPipes.MakeFifo(FilePath);
             Assert.True(HostSettings.Load(FilePath, _log).PauseWhenUnfocused);
             lines = 3;
         }
