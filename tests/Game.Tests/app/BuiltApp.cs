@@ -18,33 +18,10 @@ public static class BuiltApp
     public static async Task<Dictionary<string, JsonElement>> RunHeadless(params string[] arguments)
     {
         string data = Path.Combine(Path.GetTempPath(), "scoop-app-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        start.ArgumentList.Add(DllPath);
-        foreach (string a in arguments) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
         try
         {
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeoutMilliseconds);
-            try
-            {
-                await process.WaitForExitAsync(timeout.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"ScoopRunner {string.Join(' ', arguments)} took longer than {TimeoutMilliseconds / 1000} s.");
-            }
-            string stdout = await output;
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await errors}");
+            var (exitCode, stdout, errors) = await Start([.. arguments, "--data-dir", data]);
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
             // The JSON line is all that goes to standard output; the log goes to standard error.
             string line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
             return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(line)!;
@@ -57,6 +34,12 @@ public static class BuiltApp
 
     /// <summary>Runs the program with exactly <paramref name="arguments"/> and returns its exit code and standard error.</summary>
     public static async Task<(int ExitCode, string Errors)> Run(params string[] arguments)
+    {
+        var (exitCode, _, errors) = await Start(arguments);
+        return (exitCode, errors);
+    }
+
+    private static async Task<(int ExitCode, string Output, string Errors)> Start(string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -79,8 +62,7 @@ public static class BuiltApp
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"ScoopRunner {string.Join(' ', arguments)} took longer than {TimeoutMilliseconds / 1000} s.");
         }
-        await output;
-        return (process.ExitCode, await errors);
+        return (process.ExitCode, await output, await errors);
     }
 
     /// <summary>The JSON line without what depends on the machine (the wall-clock time), as text.</summary>
