@@ -23,6 +23,7 @@ public sealed class PlayedGame : IDisposable
         }
         _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file), bot);
         Runtime.Log.ToConsole = false;
+        if (file is not null) RefusedLevel.ThrowIfAny(Runtime);
         _game.Enter();
         if (!Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo is not null, 2f))
             throw new InvalidOperationException("The game scene did not set up its level.");

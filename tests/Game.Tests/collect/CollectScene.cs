@@ -30,6 +30,7 @@ public sealed class CollectScene : IDisposable
         File.WriteAllText(levelPath, levelJson);
         _game = new HeadlessGame(new GameOptions(seed, _data.Path, LevelFile: levelPath, Preferences: new PreferenceStore()));
         Runtime.Log.ToConsole = false;
+        RefusedLevel.ThrowIfAny(Runtime);
         // Without sound, straight into the game scene: the start scene only adds the sound manager,
         // whose music takes a second to synthesise, and every sound the game asks for is optional.
         if (withSound) _game.Enter();

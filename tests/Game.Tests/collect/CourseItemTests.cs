@@ -84,7 +84,8 @@ public sealed class CourseItemTests
     [Fact]
     public void TargetChanger_OnTheRunnersRay_SwitchesThePicker_Once()
     {
-        using var scene = Run("""{ "type": "changer", "kind": "Char", "color": "Blue", "at": 6 }""");
+        // Blue characters after the changer, so that the level can fill its box and is played.
+        using var scene = Run("""{ "type": "changer", "kind": "Char", "color": "Blue", "at": 6 }, { "type": "chars", "color": "Blue", "at": 16, "rows": 2, "cols": 2 }""");
         Assert.Equal(PickerCheck.e_CharColor.Blue, scene.Picker.m_CharColor);
         Assert.Equal("Collect Blue Characters", UIHandler._instance!.Text_TargetInfo!.Value);
         // The marker is spent: its name is "Done" now.
