@@ -20,6 +20,8 @@ public static class GameStatics
         SoundManager._instance = null;
         DisplayTarget._instance = null;
         HelpHandler._instance = null;
+        LCHandler._instance = null;
+        AdManager._instance = null;
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
