@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's).</summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null);
+    PreferenceStore? Preferences = null, bool Dev = false);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot

@@ -22,6 +22,13 @@ public static class PrefKeys
     public const string VibrationStatus = "VibrationStatus";
     public const string LCProgress = "LCProgress";
 
+    // Desktop settings beside the phone's switches: volumes 0..1 (float), shake and flashes 1 on, 0 off (int).
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string CameraShakeStatus = "CameraShakeStatus";
+    public const string ScreenFlashStatus = "ScreenFlashStatus";
+
     // The race layer: gold (int), the chosen model's index (int), the next race scene (int).
     public const string Gold = "Gold";
     public const string ChoosenCharacter = "ChoosenCharacter";

@@ -103,6 +103,36 @@ public static class Staticvariables
         set => PlayerPrefs.SetFloat(PrefKeys.LCProgress, value);
     }
 
+    public static float _fMasterVolume
+    {
+        get => Mathf.Clamp01(PlayerPrefs.GetFloat(PrefKeys.MasterVolume, 1f));
+        set => PlayerPrefs.SetFloat(PrefKeys.MasterVolume, Mathf.Clamp01(value));
+    }
+
+    public static float _fMusicVolume
+    {
+        get => Mathf.Clamp01(PlayerPrefs.GetFloat(PrefKeys.MusicVolume, 1f));
+        set => PlayerPrefs.SetFloat(PrefKeys.MusicVolume, Mathf.Clamp01(value));
+    }
+
+    public static float _fEffectsVolume
+    {
+        get => Mathf.Clamp01(PlayerPrefs.GetFloat(PrefKeys.EffectsVolume, 1f));
+        set => PlayerPrefs.SetFloat(PrefKeys.EffectsVolume, Mathf.Clamp01(value));
+    }
+
+    public static int _iCameraShakeStatus
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.CameraShakeStatus, 1);
+        set => PlayerPrefs.SetInt(PrefKeys.CameraShakeStatus, value);
+    }
+
+    public static int _iScreenFlashStatus
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.ScreenFlashStatus, 1);
+        set => PlayerPrefs.SetInt(PrefKeys.ScreenFlashStatus, value);
+    }
+
     public static bool IsOutfitUnlocked(int index) => UnlockString.IsUnlocked(_sUnlockedOutfits, index);
 
     public static bool IsPickerUnlocked(int index) => UnlockString.IsUnlocked(_sUnlockedPickers, index);
