@@ -63,7 +63,7 @@ internal sealed class UiRenderer
         float pulse = 0.5f + 0.5f * MathF.Sin((float)RL.GetTime() * FocusPulseSpeed);
         float scale = rect.ScreenScale.Y;
         float gap = (8f + 6f * pulse) * scale;
-        float thickness = MathF.Max(2f, 7f * scale);
+        float thickness = MathF.Max(3f, 9f * scale);
         var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
         float radius = MathF.Min(ring.Width, ring.Height) * 0.35f;
         float roundness = System.Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);

@@ -66,6 +66,7 @@ public sealed class UIFocus : IRuntimeSystem
         var input = _runtime.Input;
         ReleaseKeyPress(input);
         WatchPointer(input);
+        if (input.AnyKeyDown || AnyPadButtonDown(input)) RingShown = true;
         if (Suspended)
         {
             Current = null;
@@ -76,7 +77,6 @@ public sealed class UIFocus : IRuntimeSystem
         if (Current is null || !_candidates.Contains(Current)) Current = DefaultOfPage();
         if (_candidates.Count == 0) return;
 
-        if (input.AnyKeyDown || AnyPadButtonDown(input)) RingShown = true;
         if (input.GetKeyDown(Key.Tab)) Step(Shifted(input) ? -1 : 1);
         else if (Direction(input) is { } direction) Move(direction);
 
@@ -216,7 +216,6 @@ public sealed class UIFocus : IRuntimeSystem
     private void Submit()
     {
         if (Current is not Button button) return;
-        RingShown = true;
         button.IsPressed = true;
         _pressedByKey = button;
         SubmittedThisFrame = true;
@@ -228,7 +227,6 @@ public sealed class UIFocus : IRuntimeSystem
         foreach (var s in _candidates)
         {
             if (s is not Button button || button.GetComponent<CancelButton>() is not { Enabled: true }) continue;
-            RingShown = true;
             CancelledThisFrame = true;
             button.Click();
             return;

@@ -312,6 +312,22 @@ public class FocusTests
     }
 
     [Fact]
+    public void KeyUsedWhileNoPageIsOpen_ShowsTheRingOnTheNextPage()
+    {
+        using var grid = new Grid();
+        grid.Buttons["A"].GameObject.AddComponent<DefaultButton>();
+        grid.Page.GameObject.SetActive(false);
+        grid.Ui.Runtime.Input.SetPointerPosition(new Vector2(100, 100));
+        grid.Ui.Scene.Step();
+        grid.Key(Key.Escape);
+
+        grid.Page.GameObject.SetActive(true);
+        grid.Ui.Scene.Step();
+        Assert.Equal("A", grid.Focused);
+        Assert.True(grid.Focus.RingVisible);
+    }
+
+    [Fact]
     public void Suspended_NoKeyMovesOrPresses()
     {
         using var grid = new Grid();
