@@ -67,7 +67,9 @@ internal sealed class UiRenderer
         var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
         float radius = MathF.Min(ring.Width, ring.Height) * 0.35f;
         float roundness = System.Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);
-        var color = new Color(1f, 0.92f, 0.3f, 0.75f + 0.25f * pulse).ToRaylib();
+        // It fades with its page, so it comes and goes with the window it is on.
+        float alpha = (0.75f + 0.25f * pulse) * CanvasGroup.AlphaOf(focused.Transform);
+        var color = new Color(1f, 0.92f, 0.3f, alpha).ToRaylib();
         RL.DrawRectangleRoundedLinesEx(ring, roundness, 12, thickness, color);
     }
 
