@@ -9,6 +9,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Showcase { get; private set; }
+    public bool Dev { get; private set; }
     public int? Level { get; private set; }
     public string? LevelFile { get; private set; }
     public int Seed { get; private set; } = 1;
@@ -27,6 +28,8 @@ public sealed class CommandLine
         var list = new List<string>();
         if (Level is int level) list.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
         if (LevelFile is not null) list.AddRange(["--level-file", Path.GetFullPath(LevelFile)]);
+        // The development keys change what a recorded key press does.
+        if (Dev) list.Add("--dev");
         return list;
     }
 
@@ -35,11 +38,12 @@ public sealed class CommandLine
     {
         var run = Parse(recording.Options.ToArray());
         if (!run.RunOptions().SequenceEqual(recording.Options))
-            throw new ArgumentException($"its options '{string.Join(' ', recording.Options)}' are more than a level");
+            throw new ArgumentException($"its options '{string.Join(' ', recording.Options)}' are more than a level and the dev switch");
         var c = (CommandLine)MemberwiseClone();
         c.Seed = recording.Seed;
         c.Level = run.Level;
         c.LevelFile = run.LevelFile;
+        c.Dev = run.Dev;
         return c;
     }
 
@@ -56,6 +60,7 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
                 case "--showcase": c.Showcase = true; break;
+                case "--dev": c.Dev = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
                 case "--level-file": c.LevelFile = NextPath(); break;
                 case "--seed": c.Seed = ParseInt(a, Next()); break;

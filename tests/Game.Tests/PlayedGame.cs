@@ -4,7 +4,7 @@ namespace ScoopRunner.Game.Tests;
 
 /// <summary>
 /// The whole game booted headless as the program does, in a data folder of its own, stepped until
-/// the game scene has set up its level (the run not yet started). With the bot it taps to start
+/// the game scene has set up its level (the run not yet started); <c>dev</c> turns on the development keys. With the bot it taps to start
 /// and steers like a person; without it the test plays through <see cref="Driver"/>.
 /// </summary>
 public sealed class PlayedGame : IDisposable
@@ -12,7 +12,7 @@ public sealed class PlayedGame : IDisposable
     private readonly GameFolder _data = new("game");
     private readonly HeadlessGame _game;
 
-    public PlayedGame(int level = 1, bool bot = false, string? levelJson = null)
+    public PlayedGame(int level = 1, bool bot = false, string? levelJson = null, bool dev = false)
     {
         string? file = null;
         if (levelJson is not null)
@@ -21,7 +21,7 @@ public sealed class PlayedGame : IDisposable
             file = _data.File("level.json");
             File.WriteAllText(file, levelJson);
         }
-        _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file), bot);
+        _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file, Dev: dev), bot);
         Runtime.Log.ToConsole = false;
         if (file is not null) RefusedLevel.ThrowIfAny(Runtime);
         _game.Enter();

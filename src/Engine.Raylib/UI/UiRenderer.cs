@@ -9,12 +9,14 @@ namespace ScoopRunner.Engine.Raylib;
 /// vertically or as a pie) and texts (aligned in their rectangle, optionally wrapped to its width,
 /// optional outline). A widget's
 /// press and disabled tints colour its target graphic, which also sinks a little while pressed.
+/// The keyboard and pad focus shows as a ring over everything.
 /// </summary>
 internal sealed class UiRenderer
 {
     private const float LineAdvance = 1.18f;
     private const float PressedScale = 0.96f;
     private const int RadialSegments = 64;
+    private const float FocusPulseSpeed = 5f;
 
     private readonly SpriteCache _sprites;
     private readonly TextDrawer _text;
@@ -49,6 +51,26 @@ internal sealed class UiRenderer
             }
         }
         _graphics.Clear();
+        DrawFocusRing(runtime);
+    }
+
+    /// <summary>A bright rounded outline around the focused widget, breathing on real time so it reads as live.</summary>
+    private static void DrawFocusRing(Runtime runtime)
+    {
+        if (runtime.GetService<UIFocus>() is not { RingVisible: true, Current: { } focused } || focused.GetComponent<RectTransform>() is not { } rect) return;
+        var box = rect.ScreenRect;
+        if (box.Width < 1f || box.Height < 1f) return;
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)RL.GetTime() * FocusPulseSpeed);
+        float scale = rect.ScreenScale.Y;
+        float gap = (8f + 6f * pulse) * scale;
+        float thickness = MathF.Max(3f, 9f * scale);
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
+        float radius = MathF.Min(ring.Width, ring.Height) * 0.35f;
+        float roundness = System.Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+        // It fades with its page, so it comes and goes with the window it is on.
+        float alpha = (0.75f + 0.25f * pulse) * CanvasGroup.AlphaOf(focused.Transform);
+        var color = new Color(1f, 0.92f, 0.3f, alpha).ToRaylib();
+        RL.DrawRectangleRoundedLinesEx(ring, roundness, 12, thickness, color);
     }
 
     /// <summary>The placement of a graphic on screen: centre, unturned size in pixels, clockwise rotation.</summary>

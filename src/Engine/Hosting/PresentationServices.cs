@@ -1,7 +1,7 @@
 namespace ScoopRunner.Engine;
 
 /// <summary>
-/// Creates the presentation systems of a runtime up front (tweens, UI events, animators,
+/// Creates the presentation systems of a runtime up front (tweens, UI events and focus, animators,
 /// particles, audio, device), so none is first made in the middle of a frame and a host can
 /// subscribe to them before the game starts.
 /// </summary>
@@ -11,6 +11,7 @@ public static class PresentationServices
     {
         TweenEngine.Of(runtime);
         UIEventSystem.Of(runtime);
+        UIFocus.Of(runtime);
         AnimatorSystem.Of(runtime);
         ParticleSystemRunner.Of(runtime);
         AudioMixer.Of(runtime);

@@ -12,10 +12,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard and pad focus can land on it (a full-screen tap area is left to its own keys).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic tinted by the state; the object's own image unless set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
-    public bool IsPressed { get; private set; }
+    public bool IsPressed { get; internal set; }
     public bool IsHovered { get; private set; }
 
     /// <summary>Interactable itself and under no canvas group that locks it.</summary>

@@ -49,7 +49,7 @@ public sealed class Char_Details : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.G)) Enable_Dead();
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.G)) Enable_Dead();
         var runner = GameManager.Instance?.player;
         if (runner is null) return;
         if (m_InitialAnim == e_InitialAnim.Run)

@@ -9,7 +9,7 @@ public sealed class GiftBoxCoins : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Z)) ExplodeCoins();
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.Z)) ExplodeCoins();
     }
 
     public void ExplodeCoins()

@@ -12,7 +12,7 @@ public sealed class SplitObjects : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.B)) StartCoroutine(SplitObj(0.1f));
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.B)) StartCoroutine(SplitObj(0.1f));
         var runner = GameManager.Instance?.player;
         if (!runner.IsLive()) return;
         _fDist = Vector3.Distance(Transform.Position, runner.Transform.Position);

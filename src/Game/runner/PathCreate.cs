@@ -17,7 +17,7 @@ public sealed class PathCreate : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P)) Create_Path();
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.P)) Create_Path();
     }
 
     public void Create_Path()

@@ -30,7 +30,7 @@ public sealed class PathDetails : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F)) AllignPath();
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.F)) AllignPath();
     }
 
     public void AllignPath()

@@ -79,6 +79,7 @@ public sealed class UIHandler : Component, IButtonHandler
 
     protected override void Update()
     {
+        if (!DevMode.Of(Runtime).Enabled) return;
         if (Input.GetKeyDown(Key.L)) StartCoroutine(Call_LC(0f));
         if (Input.GetKeyDown(Key.C)) StartCoroutine(Call_ChestPage(0f));
         if (Input.GetKeyDown(Key.K)) Call_KeyAnim();

@@ -5,7 +5,7 @@ namespace ScoopRunner.Game;
 /// <summary>
 /// The pause button and the floating joystick are there only while a run is played: the pause
 /// button from the first tap until the run ends, the joystick until then too, and neither while
-/// a window or a page is open. A held joystick lets go when it goes away.
+/// a window or a page is open; meanwhile the keyboard focus rests. A held joystick lets go when it goes away.
 /// </summary>
 public sealed class RunOnlyControls : Component
 {
@@ -23,5 +23,7 @@ public sealed class RunOnlyControls : Component
         if (controls?.joystick is { } joystick && joystick.Enabled != playing) joystick.Enabled = playing;
         bool showPause = playing && gm!.gameStarted;
         if (pauseButton is not null && pauseButton.ActiveSelf != showPause) pauseButton.SetActive(showPause);
+        // The arrows steer the run; the focus waits for the next page.
+        UIFocus.Of(Runtime).Suspended = showPause;
     }
 }

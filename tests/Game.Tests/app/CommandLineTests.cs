@@ -37,4 +37,22 @@ public sealed class CommandLineTests
         var line = await BuiltApp.RunHeadless("--headless", "--frames", "0", "--at", "3600");
         Assert.Equal(0, line["frames"].GetInt64());
     }
+
+    [Fact]
+    public async Task DevRun_RecordsTheSwitch_AndItsReplayPlaysWithIt()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "scoop-dev-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var recorded = await BuiltApp.RunHeadless("--headless", "--dev", "--frames", "30", "--record", file);
+            using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
+                Assert.Contains("--dev", json.RootElement.GetProperty("options").EnumerateArray().Select(o => o.GetString()));
+            var replayed = await BuiltApp.RunHeadless("--headless", "--replay", file);
+            Assert.Equal(BuiltApp.Comparable(recorded), BuiltApp.Comparable(replayed));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

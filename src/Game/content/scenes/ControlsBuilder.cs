@@ -26,6 +26,8 @@ public static class ControlsBuilder
         startImage.Color = Color.Clear;
         var startButton = start.AddComponent<Button>();
         startButton.OnClick.AddListener(controls.StartGamePressed);
+        // Space and Enter start the run themselves; a focus ring round the whole screen would say nothing.
+        startButton.Navigable = false;
         var caption = UiKit.Label(start.Transform, "TapToStart", "TAP TO START", UiKit.StartLine, new Vector2(900, 120), Vector2.Zero, 80, Color.White);
         caption.OutlineWidth = 5f;
         caption.OutlineColor = UiKit.Ink;
@@ -38,6 +40,8 @@ public static class ControlsBuilder
 
         var pauseButton = UiKit.Button(t, "Btn_Pause", "II", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(90, -90), UiKit.Ink.WithAlpha(0.6f), 52f);
         pauseButton.OnClick.AddListener(controls.OpenPauseMenu);
+        // Esc pauses; the arrows steer during the run.
+        pauseButton.Navigable = false;
         pauseButton.GameObject.SetActive(false);
         var runOnly = canvas.AddComponent<RunOnlyControls>();
         runOnly.controls = controls;

@@ -40,6 +40,7 @@ public static class GameScene
 
         HudBuilder.Build(rt);
         ControlsBuilder.Build(rt);
+        FocusMarks.Apply(rt);
         Scenery.Build(rt);
     }
 }
