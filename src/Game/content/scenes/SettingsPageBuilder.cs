@@ -35,6 +35,8 @@ public static class SettingsPageBuilder
         Effect(card.GameObject, TweenHandler.e_EffectType.Scale, 0.35f, 0f, EaseType.EaseOutBack);
         var c = card.Transform;
 
+        // The band's lower corners are square where it meets the card.
+        UiKit.Image(c, "HeadBase", Top, new Vector2(900, 80), new Vector2(0, -130), UiKit.Accent);
         var head = UiKit.Image(c, "Head", Top, new Vector2(900, 170), new Vector2(0, -85), UiKit.Accent, radius: 60f);
         UiKit.Label(head.Transform, "Title", "SETTINGS", Centre, new Vector2(600, 150), Vector2.Zero, 72, Color.White);
         var close = UiKit.Button(head.Transform, "Btn_Close", "X", Right, new Vector2(110, 110), new Vector2(-85, 0), UiKit.Bad, 56f);
@@ -75,12 +77,14 @@ public static class SettingsPageBuilder
         gear.RaycastTarget = true;
         gear.GameObject.AddComponent<Button>().TargetGraphic = gear;
         var g = gear.Transform;
-        // Two turned squares make the teeth; a disc and its hole make the wheel.
-        UiKit.Image(g, "Teeth", Centre, new Vector2(62, 62), Vector2.Zero, Color.White, new Sprite("square", SpriteShape.Square));
-        var turned = UiKit.Image(g, "TeethTurned", Centre, new Vector2(62, 62), Vector2.Zero, Color.White, new Sprite("square", SpriteShape.Square));
-        turned.RectTransform!.Rotation = 45f;
-        UiKit.Image(g, "Wheel", Centre, new Vector2(66, 66), Vector2.Zero, Color.White, UiKit.Circle);
-        UiKit.Image(g, "Hole", Centre, new Vector2(28, 28), Vector2.Zero, UiKit.Ink, UiKit.Circle);
+        // Four bars through the middle make eight teeth; a disc and its hole make the wheel.
+        for (int i = 0; i < 4; i++)
+        {
+            var bar = UiKit.Image(g, "Teeth" + i, Centre, new Vector2(80, 18), Vector2.Zero, Color.White, radius: 4f);
+            bar.RectTransform!.Rotation = i * 45f;
+        }
+        UiKit.Image(g, "Wheel", Centre, new Vector2(58, 58), Vector2.Zero, Color.White, UiKit.Circle);
+        UiKit.Image(g, "Hole", Centre, new Vector2(24, 24), Vector2.Zero, UiKit.Ink, UiKit.Circle);
         holder.AddComponent<HudSettingsButton>().button = gear.GameObject;
         return holder;
     }
