@@ -89,4 +89,16 @@ public sealed class SoundSwitchTests
 
         Assert.False(AudioMixer.Of(game.Runtime).Played("music_main"));
     }
+
+    [Fact]
+    public void EverySound_HasAClipOfItsOwn()
+    {
+        using var game = new PlayedGame();
+        var m = SoundManager._instance!;
+        var sources = new[] { m.Sound_Button, m.Sound_PlayBG, m.Sound_LC, m.Sound_LF, m.Sound_ChestPage, m.Sound_KeyCollect, m.Sound_Achieved, m.Sound_Particle };
+        var clips = sources.Select(s => s!.Clip!.Name).Concat(new[] { m.m_Bomb, m.m_CharCollect, m.m_CharDis, m.m_Throw }.SelectMany(p => p).Select(c => c.Name)).ToList();
+
+        Assert.Equal(clips.Count, clips.Distinct().Count());
+        Assert.True(m.Sound_PlayBG!.Loop && m.Sound_PlayBG.IsMusic && m.Sound_ChestPage!.Loop && m.Sound_ChestPage.IsMusic);
+    }
 }
