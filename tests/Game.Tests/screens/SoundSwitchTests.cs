@@ -28,7 +28,11 @@ public sealed class SoundSwitchTests
         using var game = new PlayedGame();
         var mixer = AudioMixer.Of(game.Runtime);
         var manager = SoundManager._instance!;
-        if (sound == "settings button") game.Hud.OnBtnClick("Btn_Settings");
+        if (sound == "settings button")
+        {
+            game.Hud.OnBtnClick("Btn_Settings");
+            game.Host.RunSeconds(1f);
+        }
         Staticvariables._iSoundStatus = soundSwitch;
         string[] clips = sound switch
         {

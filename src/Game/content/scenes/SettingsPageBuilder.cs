@@ -151,7 +151,9 @@ public static class SettingsPageBuilder
     {
         var label = UiKit.Label(card, "Section_" + title, title, Top, new Vector2(RowWidth, 60), new Vector2(0, y), 38, Heading);
         label.Alignment = TextAlignment.MiddleLeft;
-        Effect(label.GameObject, TweenHandler.e_EffectType.AlphaFade, 0.3f, 0.15f, EaseType.EaseOutQuad);
+        var fade = Effect(label.GameObject, TweenHandler.e_EffectType.AlphaFade, 0.3f, 0.15f, EaseType.EaseOutQuad);
+        fade.mb_IsText = true;
+        fade.mf_AlphaVal = Heading.A;
     }
 
     private static TweenHandler Effect(GameObject go, TweenHandler.e_EffectType type, float time, float delay, EaseType ease)
