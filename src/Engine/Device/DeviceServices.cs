@@ -2,8 +2,8 @@ namespace ScoopRunner.Engine;
 
 /// <summary>
 /// The phone's vibration motor, as the game asks for it: every request is recorded (tests read
-/// <see cref="Requests"/>) and raised as <see cref="Requested"/>, which the desktop host turns
-/// into a short camera shake.
+/// <see cref="Requests"/>); those that may shake the screen are also raised as
+/// <see cref="Requested"/>, which the desktop host turns into a short camera shake.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -21,14 +21,16 @@ public sealed class DeviceServices
 
     public event Action<DeviceRequest>? Requested;
 
-    public void Vibrate(int milliseconds) => Add(DeviceRequestKind.Vibrate, System.Math.Max(0, milliseconds));
+    /// <param name="shake">False for a player who turned the camera shake off: the request is only recorded.</param>
+    public void Vibrate(int milliseconds, bool shake = true) => Add(DeviceRequestKind.Vibrate, System.Math.Max(0, milliseconds), shake);
 
-    public void HapticPulse() => Add(DeviceRequestKind.HapticPulse, HapticPulseMilliseconds);
+    /// <param name="shake">False for a player who turned the camera shake off: the request is only recorded.</param>
+    public void HapticPulse(bool shake = true) => Add(DeviceRequestKind.HapticPulse, HapticPulseMilliseconds, shake);
 
-    private void Add(DeviceRequestKind kind, int ms)
+    private void Add(DeviceRequestKind kind, int ms, bool shake)
     {
         var request = new DeviceRequest(_runtime.Time.UnscaledTimeAsDouble, kind, ms);
         _requests.Add(request);
-        Requested?.Invoke(request);
+        if (shake) Requested?.Invoke(request);
     }
 }

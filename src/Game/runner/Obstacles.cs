@@ -20,7 +20,7 @@ public sealed class Obstacles : Component
         if (!other.GameObject.CompareTag(Tags.Player)) return;
         var p = other.GameObject.GetComponent<PlayerScript>() ?? player;
         if (p is null) return;
-        DeviceServices.Of(Runtime).HapticPulse();
+        Vibration.Haptic(Runtime);
         if (p.speedEffect is { IsPlaying: false } fx) fx.Play();
         p.speedUpEffect?.Play();
         if (p.forwardMoveSpeed >= 5.5f) p.trailEffect?.GameObject.SetActive(true);

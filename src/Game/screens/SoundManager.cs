@@ -4,7 +4,8 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The persistent owner of every audio source. Each sound has its own rule about the sound
-/// switch; the pooled sounds pick one clip at random per play.
+/// switch; the pooled sounds pick one clip at random per play. The player's volumes (master,
+/// music, effects) reach the mixer from here.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -30,6 +31,25 @@ public sealed class SoundManager : Component
     {
         foreach (var child in Transform.Children)
             if (child.GameObject.GetComponent<AudioSource>() is { } source) mlist_Sounds.Add(source);
+        Set_Volumes();
+    }
+
+    /// <summary>Hands the stored volumes to the mixer; the settings page calls it while a slider moves.</summary>
+    public void Set_Volumes()
+    {
+        if (float.IsNaN(Staticvariables._fMasterVolume)) Staticvariables._fMasterVolume = Repaired("master");
+        if (float.IsNaN(Staticvariables._fMusicVolume)) Staticvariables._fMusicVolume = Repaired("music");
+        if (float.IsNaN(Staticvariables._fEffectsVolume)) Staticvariables._fEffectsVolume = Repaired("effects");
+        var mixer = AudioMixer.Of(Runtime);
+        mixer.MasterVolume = Staticvariables._fMasterVolume;
+        mixer.MusicVolume = Staticvariables._fMusicVolume;
+        mixer.EffectsVolume = Staticvariables._fEffectsVolume;
+    }
+
+    private float Repaired(string which)
+    {
+        Log.Warning($"---- The stored {which} volume is not a number; it is set back to full");
+        return 1f;
     }
 
     public void Stop_AllSounds()

@@ -249,6 +249,7 @@ public sealed class UIHandler : Component, IButtonHandler
                 if (gm is not null) gm.m_GameState = GameManager.e_GameState.Settings;
                 break;
             case "Btn_CloseSettings":
+                Obj_Settings?.GetComponent<PageAnimHandler>()?.Call_TweenOut();
                 Obj_Settings?.SetActive(false);
                 if (gm is not null) gm.m_GameState = GameManager.e_GameState.GamePlay;
                 break;
@@ -306,5 +307,10 @@ public sealed class UIHandler : Component, IButtonHandler
         if (scene is not null) Runtime.Scenes.LoadScene(scene.Name);
     }
 
-    private static void OpenPage(GameObject? page) => page?.SetActive(true);
+    /// <summary>Shows a page and plays its entry, in the same frame, so every element starts from its start pose.</summary>
+    private static void OpenPage(GameObject? page)
+    {
+        page?.SetActive(true);
+        page?.GetComponent<PageAnimHandler>()?.Call_TweenIn();
+    }
 }

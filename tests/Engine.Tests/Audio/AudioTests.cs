@@ -131,7 +131,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Device_RecordsRequests_AndTellsTheHost()
+    public void Device_RecordsRequests_AndTellsTheHostOfThoseThatMayShake()
     {
         using var scene = new TestScene();
         var device = DeviceServices.Of(scene.Runtime);
@@ -144,5 +144,11 @@ public class AudioTests
         Assert.Equal(40, device.Requests[0].Milliseconds);
         Assert.Equal(0.2, device.Requests[0].Time, 3);
         Assert.Equal(device.Requests, heard);
+
+        // A request that may not shake the screen is recorded, and the host does not hear of it.
+        device.Vibrate(5, shake: false);
+        device.HapticPulse(shake: false);
+        Assert.Equal(4, device.Requests.Count);
+        Assert.Equal(2, heard.Count);
     }
 }

@@ -37,8 +37,7 @@ public static class SoundRecipes
             "collect_3" => Collect(88),
             "throw" => SoundSynth.Render([new(Waveform.Noise, 0, 0.32f, 500, 4000, 1f, Decay: 0.3f, Attack: 0.08f),
                                           new(Waveform.Sine, 0, 0.25f, 220, 440, 0.2f, Decay: 0.1f, Attack: 0.03f)], 0.6f, seed: 7),
-            "loss" => SoundSynth.Render([new(Waveform.Square, 0, 0.6f, 420, 110, 0.6f, Decay: 0.5f, Vibrato: 0.6f),
-                                         new(Waveform.Triangle, 0, 0.6f, 210, 55, 0.5f, Decay: 0.5f)], 0.7f),
+            "loss" => Loss(),
             "blast_1" => Blast(60f, 11),
             "blast_2" => Blast(45f, 23),
             "key" => SoundSynth.Render([Note(Waveform.Bell, 0, 0.6f, 91, 0.8f, 0.25f), Note(Waveform.Bell, 0.09f, 0.8f, 96, 1f, 0.3f)], 0.7f),
@@ -63,6 +62,14 @@ public static class SoundRecipes
         Note(Waveform.Triangle, 0.06f, 0.16f, midi + 7, 0.9f, 0.08f),
         Note(Waveform.Sine, 0.06f, 0.16f, midi + 19, 0.2f, 0.05f),
     ], 0.6f);
+
+    /// <summary>A soft "uh-oh": a falling minor third that sags at its end, with a low octave under it.</summary>
+    private static float[] Loss() => SoundSynth.Render(
+    [
+        Note(Waveform.Triangle, 0, 0.16f, 72, 0.8f, 0.12f, attack: 0.015f),
+        new(Waveform.Triangle, 0.14f, 0.36f, SoundSynth.MidiToHz(69), SoundSynth.MidiToHz(67), 0.9f, Decay: 0.2f, Attack: 0.02f, Vibrato: 0.15f),
+        new(Waveform.Sine, 0.14f, 0.36f, SoundSynth.MidiToHz(57), SoundSynth.MidiToHz(55), 0.35f, Decay: 0.2f, Attack: 0.02f),
+    ], 0.65f);
 
     private static float[] Blast(float low, uint seed) => SoundSynth.Render(
     [
@@ -89,7 +96,7 @@ public static class SoundRecipes
         float hold = 0.45f;
         foreach (int n in new[] { 72, 76, 79, 84 }) tones.Add(Note(Waveform.Triangle, hold, 1.2f, n, 0.45f, 0.6f));
         tones.Add(Note(Waveform.Bell, hold, 1.3f, 96, 0.35f, 0.5f));
-        tones.Add(Note(Waveform.Square, hold, 0.9f, 48, 0.2f, 0.4f));
+        tones.Add(Note(Waveform.Triangle, hold, 0.9f, 48, 0.35f, 0.4f));
         tones.Add(SoundSynth.Kick(hold));
         return SoundSynth.Render(tones, 0.8f);
     }
@@ -100,7 +107,7 @@ public static class SoundRecipes
         var tones = new List<ToneParams>();
         for (int i = 0; i < notes.Length; i++) tones.Add(Note(Waveform.Triangle, i * 0.3f, 0.32f, notes[i], 0.7f, 0.4f));
         tones.Add(new ToneParams(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(64), SoundSynth.MidiToHz(63), 0.8f, Decay: 0.7f, Vibrato: 0.35f));
-        tones.Add(new ToneParams(Waveform.Saw, 0.9f, 0.9f, SoundSynth.MidiToHz(40), SoundSynth.MidiToHz(39), 0.25f, Decay: 0.6f));
+        tones.Add(new ToneParams(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(40), SoundSynth.MidiToHz(39), 0.35f, Decay: 0.6f, Attack: 0.03f));
         return SoundSynth.Render(tones, 0.7f);
     }
 

@@ -90,6 +90,8 @@ public static class HudBuilder
         pages.Transform.SetParent(ui.Transform, false);
         handler.Obj_LC = OutcomePage(pages.Transform, "Obj_LC", "LEVEL COMPLETE!", UiKit.Good, "Btn_LCNext", "NEXT");
         handler.Obj_LF = OutcomePage(pages.Transform, "Obj_LF", "LEVEL FAILED", UiKit.Bad, "Btn_LFRetry", "RETRY");
+        handler.Obj_Settings = SettingsPageBuilder.Build(pages.Transform);
+        SettingsPageBuilder.Gear(pages.Transform);
         return handler;
     }
 

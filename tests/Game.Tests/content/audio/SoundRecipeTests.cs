@@ -37,4 +37,20 @@ public sealed class SoundRecipeTests : IDisposable
         float last = music.Samples[^1], first = music.Samples[0];
         Assert.True(MathF.Abs(first - last) < 0.1f, $"seam {last} -> {first}");
     }
+
+    [Fact]
+    public void StarSounds_RiseFromTheFirstStarToTheThird()
+    {
+        int[] crossings = new[] { "star_1", "star_2", "star_3" }.Select(n => RisingCrossings(Library.Get(n)!)).ToArray();
+        Assert.True(crossings[0] < crossings[1] && crossings[1] < crossings[2], string.Join(", ", crossings));
+    }
+
+    /// <summary>How often the wave crosses zero upwards in a tenth of a second after its onset: higher notes cross more.</summary>
+    private static int RisingCrossings(AudioClip clip)
+    {
+        int from = clip.SampleRate / 100, to = from + clip.SampleRate / 10, n = 0;
+        for (int i = from; i < to; i++)
+            if (clip.Samples[i - 1] < 0f && clip.Samples[i] >= 0f) n++;
+        return n;
+    }
 }
