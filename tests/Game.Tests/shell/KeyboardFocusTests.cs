@@ -104,7 +104,7 @@ public sealed class KeyboardFocusTests
         using var game = new PlayedGame();
         var notice = game.Hud._gSkipPopup!;
         notice.SetActive(true);
-        game.Host.Step();
+        game.Host.RunSeconds(0.1f);
         Assert.Equal("Btn_SkipPopupClose", Focused(game));
 
         game.Driver.PressKey(Key.Enter);
