@@ -14,6 +14,7 @@ public sealed class PadControls : Component
     protected override void Update()
     {
         if (!Input.GetPadButtonDown(PadButton.South) && !KeyPressed()) return;
+        if (AdManager.Instance is { AdOnScreen: not null }) return;
         var hud = UIHandler._instance;
         if (controls?.pauseMenu is { ActiveSelf: true })
         {
