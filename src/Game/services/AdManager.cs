@@ -111,7 +111,7 @@ public sealed class AdManager : Component
 
     public void RateUS() => AddressOpener.Of(Runtime).Open(GameSettings.Of(Runtime).Ads.StoreHost + "/store/apps/details?id=" + PackageName);
 
-    private static void PaySkipLevel()
+    private void PaySkipLevel()
     {
         var hud = UIHandler._instance;
         if (!hud.IsLive() || !hud.UIhandvideoskiplvl) return;
@@ -119,12 +119,13 @@ public sealed class AdManager : Component
         hud.Call_SkipLevelSuccess();
     }
 
-    private static void PayCoins()
+    private void PayCoins()
     {
         var hud = UIHandler._instance;
         if (!hud.IsLive() || !hud.UIhandvideocoins) return;
         hud.UIhandvideocoins = false;
         Staticvariables._iTotalCoins += VideoCoins;
+        Log.Info("---- Video coins paid; total coins " + Staticvariables._iTotalCoins);
         var page = LCHandler._instance;
         if (page.IsLive() && page.Text_TotalCoins is not null) page.Text_TotalCoins.Value = Staticvariables._iTotalCoins.ToString();
     }
