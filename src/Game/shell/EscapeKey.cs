@@ -10,7 +10,6 @@ public sealed class EscapeKey : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
-        if (AdManager.Instance is { AdOnScreen: not null }) return;
         var gm = GameManager.Instance;
         if (controls is null || gm is null || !gm.gameStarted) return;
         if (controls.pauseMenu is { ActiveSelf: true }) controls.ResumeGame();
