@@ -38,6 +38,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _options = options;
         _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
         Settings = HostSettings.Load(_settingsPath, runtime.Log);
+        SystemBrowser.Attach(runtime);
     }
 
     public Runtime Runtime { get; }

@@ -18,6 +18,7 @@ public static class GameBoot
     {
         GameStatics.Reset();
         var runtime = new Runtime(options.Seed);
+        AdManager.SearchRuntime = runtime;
         string dataDir = options.DataDir ?? DataPaths.DefaultDataDir();
         runtime.Log.OpenFile(Path.Combine(dataDir, "scoop-runner.log"));
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");

@@ -253,15 +253,29 @@ public sealed class UIHandler : Component, IButtonHandler
                 Obj_Settings?.SetActive(false);
                 if (gm is not null) gm.m_GameState = GameManager.e_GameState.GamePlay;
                 break;
+            case "Btn_SkipLevel":
+                if (gm is { m_GameState: GameManager.e_GameState.LF or GameManager.e_GameState.GamePlay })
+                {
+                    AdManager.Instance?.ShowRewarded();
+                    UIhandvideoskiplvl = true;
+                }
+                break;
+            case "Btn_WatchVideoReward":
+                AdManager.Instance?.ShowRewarded();
+                UIhandvideocoins = true;
+                break;
             case "Btn_LCNext":
+                AdManager.Instance?.ShowInterstitial();
                 AdvanceLevel();
                 ReloadScene();
                 break;
             case "Btn_LFRetry":
+                AdManager.Instance?.ShowInterstitial();
                 Staticvariables._isShowUpgrade = false;
                 ReloadScene();
                 break;
             case "Btn_Retry":
+                AdManager.Instance?.ShowInterstitial();
                 ReloadScene();
                 break;
             case "Btn_ChestOpen":
@@ -299,6 +313,19 @@ public sealed class UIHandler : Component, IButtonHandler
             Staticvariables._isShowUpgrade = true;
         }
         else Staticvariables._isShowUpgrade = false;
+    }
+
+    /// <summary>After a level-skip video: the next level unlocked and played at once, with the skip notice; never the shop first.</summary>
+    public void Call_SkipLevelSuccess()
+    {
+        int unlocked = Staticvariables._iUnlockedLevels;
+        if (Staticvariables._iSelectedLevel != unlocked || unlocked > LastLevel - 1) return;
+        Staticvariables._iUnlockedLevels = unlocked + 1;
+        Staticvariables._iSelectedLevel = unlocked + 1;
+        Log.Info("---- Next Unlocked Lvl :::: " + Staticvariables._iUnlockedLevels);
+        Staticvariables._isShowUpgrade = false;
+        _isSkippedLevel = true;
+        ReloadScene();
     }
 
     private void ReloadScene()

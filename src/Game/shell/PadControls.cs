@@ -16,6 +16,7 @@ public sealed class PadControls : Component
     {
         if (!Input.GetPadButtonDown(PadButton.South) && !KeyPressed()) return;
         if (UIFocus.Of(Runtime).SubmittedThisFrame) return;
+        if (AdManager.Instance is { AdOnScreen: not null }) return;
         if (controls?.gameStartButton is { ActiveInHierarchy: true }) controls.StartGamePressed();
     }
 

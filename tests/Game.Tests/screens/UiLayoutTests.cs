@@ -32,6 +32,10 @@ public sealed class UiLayoutTests
         "Message" => ["You Will Lose Any Unsaved Progress!"],
         "LevelNum" => ["Level 25"],
         "Word" when label.Transform.Parent?.Name == "Praise" => HudBuilder.PraiseWords,
+        "Headline" => [AdPage.InterstitialHeadline, AdPage.RewardedHeadline],
+        "Body" => [AdPage.InterstitialBody, AdPage.RewardedBody],
+        "Countdown" => ["Close in 10", "Reward in 10", "Reward earned!"],
+        "Caption" when label.Transform.Parent?.Name == AdPage.CloseButton => [AdPage.SkipCaption, "COLLECT"],
         _ => [],
     };
 

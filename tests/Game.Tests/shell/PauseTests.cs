@@ -74,6 +74,10 @@ public sealed class PauseTests
         game.Host.Step(2);
 
         Assert.NotSame(first, game.Game);
+        // The restart shows the interstitial first; the fresh level waits behind it until the bot closes it.
+        Assert.NotNull(AdManager.Instance!.AdOnScreen);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Host.RunUntil(() => AdManager.Instance.AdOnScreen is null, 10f));
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.True(game.Host.RunUntil(() => game.Game.gameStarted, 2f));
         Vector3 start = game.Runner.Transform.Position;

@@ -13,6 +13,7 @@ public sealed class AutoplayBot
     private readonly Steering _steering = new();
     private bool _started;
     private GameManager? _game;
+    private Ad? _closedAd;
 
     public AutoplayBot(Runtime runtime, InputScript input)
     {
@@ -36,6 +37,7 @@ public sealed class AutoplayBot
 
     public void BeforeFrame()
     {
+        if (WatchingAd()) return;
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {
@@ -60,5 +62,18 @@ public sealed class AutoplayBot
             return;
         }
         _input.HoldJoystick(_steering.Choose(_runtime));
+    }
+
+    /// <summary>An ad in front of the game: hands off until it has run, then close it as a player would.</summary>
+    private bool WatchingAd()
+    {
+        if (AdManager.Instance is not { AdOnScreen: { } ad } ads || ads.GetComponentInChildren<AdPage>() is not { } page) return false;
+        _input.ReleaseJoystick();
+        if (ad.RanToEnd && ad != _closedAd && page.Btn_Close is { IsInteractable: true } close)
+        {
+            _closedAd = ad;
+            _input.TapLater(close.GetComponent<RectTransform>()!.ScreenCenter);
+        }
+        return true;
     }
 }

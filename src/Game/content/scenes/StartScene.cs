@@ -2,12 +2,13 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>The start scene: makes the persistent sound manager, then hands over to the game scene.</summary>
+/// <summary>The start scene: makes the persistent sound manager and ad manager, then hands over to the game scene.</summary>
 public static class StartScene
 {
     public static void Build(Runtime rt)
     {
         if (!SoundManager._instance.IsLive()) BuildSoundManager(rt);
+        if (!AdManager._instance.IsLive()) BuildAdManager(rt);
         rt.Scenes.LoadScene(GameBoot.GameSceneIndex);
     }
 
@@ -40,6 +41,18 @@ public static class StartScene
         sound.m_CharCollect = Clips(library, "collect_1", "collect_2", "collect_3");
         sound.m_CharDis = Clips(library, "loss");
         sound.m_Throw = Clips(library, "throw");
+    }
+
+    private static void BuildAdManager(Runtime rt)
+    {
+        var settings = GameSettings.Of(rt).Ads;
+        var go = rt.CreateObject("AdManager");
+        var ads = go.AddComponent<AdManager>();
+        ads._testMode = settings.TestMode;
+        ads.PackageName = settings.PackageName;
+        ads.InterstitialAdUnitId = settings.InterstitialAdUnitId;
+        ads.RewardedAdUnitId = settings.RewardedAdUnitId;
+        AdPageBuilder.Build(rt, go.Transform);
     }
 
     private static AudioClip[] Clips(AudioLibrary library, params string[] names) =>
