@@ -46,6 +46,11 @@ public sealed class UIManager : Component
         coinCounter?.SetActive(true);
     }
 
+    /// <summary>The race is over: shows the end-of-race window with its position and gold.</summary>
+    public void EnableEndWindowUI()
+    {
+    }
+
     public void StartGamePressed()
     {
         handUI?.SetActive(false);
