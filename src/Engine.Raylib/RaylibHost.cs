@@ -38,10 +38,25 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _options = options;
         _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
         Settings = HostSettings.Load(_settingsPath, runtime.Log);
+        // The window must never wait on the network; addresses open in the system's browser.
+        WebRequests.Of(runtime).Background = true;
+        AddressOpener.Of(runtime).Handler = OpenInSystem;
     }
 
     public Runtime Runtime { get; }
     public HostSettings Settings { get; }
+
+    private void OpenInSystem(string address)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Runtime.Log.Warning($"'{address}' could not be opened: {e.Message}");
+        }
+    }
     public bool IsOpen => _window is not null;
     public long Frames { get; private set; }
 

@@ -20,6 +20,7 @@ public sealed class CommandLine
     public float? PauseAt { get; private set; }
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
+    public string? PromoUrl { get; private set; }
 
     /// <summary>The options that shape a run besides its seed and input, as a recording keeps them.</summary>
     public List<string> RunOptions()
@@ -67,6 +68,7 @@ public sealed class CommandLine
                 case "--pause-at": c.PauseAt = ParseSeconds(a, Next()); break;
                 case "--record": c.RecordPath = NextPath(); break;
                 case "--replay": c.ReplayPath = NextPath(); break;
+                case "--promo-url": c.PromoUrl = Next() is { } u && !string.IsNullOrWhiteSpace(u) ? u : throw new ArgumentException($"{a} needs an address, not an empty value."); break;
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
         }
