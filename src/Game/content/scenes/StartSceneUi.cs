@@ -41,7 +41,7 @@ public static class StartSceneUi
         dim.GetComponent<RectTransform>()!.Stretch();
         // The dim backdrop takes the taps that miss the card, so nothing below reacts.
         dim.RaycastTarget = true;
-        var card = UiKit.Image(panel.Transform, "Card", Middle, new Vector2(920f, 1240f), Vector2.Zero, UiKit.Panel, radius: 60f);
+        var card = UiKit.Image(panel.Transform, "Card", Middle, new Vector2(920f, 1240f), Vector2.Zero, new Color(0.97f, 0.97f, 0.99f), radius: 60f);
         UiKit.Label(card.Transform, "Title", "MORE GAMES", new Vector2(0.5f, 0.92f), new Vector2(860f, 120f), Vector2.Zero, 80f, UiKit.Ink);
         var apps = UiKit.Group(card.Transform, "Apps");
         apps.AddComponent<PromoGrid>();
