@@ -27,7 +27,8 @@ public sealed class AddressOpener
     {
         if (!IsWebAddress(address))
         {
-            _log.Warning($"Not opening '{address}': only http and https addresses are opened");
+            // The address may come from outside: it is not repeated in the log.
+            _log.Warning("Not opening a link that is not an absolute http or https address");
             return false;
         }
         _opened.Add(address);

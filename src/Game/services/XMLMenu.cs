@@ -12,7 +12,8 @@ namespace ScoopRunner.Game;
 /// rating text and the ads-in-pages value; every entry sets the last three on the ad manager.
 /// An entry flagged "1" becomes a button of the menu; anything that cannot be used hands over to
 /// the game scene. The list is outside input: it is read with no DTD and no resolver, within caps
-/// on its bytes and characters, and nothing of it is run or written anywhere.
+/// on its bytes and characters, and nothing of it is run or written anywhere (log lines name an
+/// entry by its number, never by what it says).
 /// </summary>
 public sealed class XMLMenu : Component
 {
@@ -74,7 +75,7 @@ public sealed class XMLMenu : Component
                 Callnextscene();
                 continue;
             }
-            yield return Icon(children[1], children[0]);
+            yield return Icon(index, children[1], children[0]);
         }
     }
 
@@ -92,14 +93,16 @@ public sealed class XMLMenu : Component
         Callnextscene();
     }
 
-    private IEnumerator Icon(string iconAddress, string link)
+    private IEnumerator Icon(int entry, string iconAddress, string link)
     {
         Sprite? sprite = null;
         using (var request = WebRequests.Of(Runtime).Get(iconAddress, new WebLimits(_limits.ConnectSeconds, _limits.TotalSeconds, _limits.MaxIconBytes)))
         {
             yield return Wait.Until(() => request.IsDone);
-            if (request.Result != WebResult.Success) Error($"the icon '{iconAddress}' could not be fetched: {request.Error}");
-            else if (EncodedImage.TryRead(request.Bytes.Span, _limits.MaxIconSide, out string why) is not { } picture) Error($"the icon '{iconAddress}' is refused: {why}");
+            if (request.Result != WebResult.Success)
+                Error($"the icon of entry {entry} could not be fetched ({request.Result}{(request.StatusCode > 0 ? $", HTTP status {request.StatusCode}" : "")})");
+            else if (EncodedImage.TryRead(request.Bytes.Span, _limits.MaxIconSide, out string why) is not { } picture)
+                Error($"the icon of entry {entry} is refused: {why}", badInput: true);
             else sprite = Sprite.Create(picture, new Vector2(0.5f, 0.5f), 100f);
         }
         StartCoroutine(CallClosebutton());
@@ -131,17 +134,20 @@ public sealed class XMLMenu : Component
         }
         catch (XmlException e)
         {
-            Error($"the list '{_link}' is not a usable XML document: {e.Message}");
+            Error($"the list '{_link}' is not a usable XML document (line {e.LineNumber}, position {e.LinePosition})", badInput: true);
             return null;
         }
     }
 
-    /// <summary>The error path: the line the list's readers look for, the reason, then the game scene.</summary>
-    private void Error(string reason)
+    /// <summary>
+    /// The error path: the line the list's readers look for, the reason (a warning when the list
+    /// itself is at fault; being offline is no fault), then the game scene.
+    /// </summary>
+    private void Error(string reason, bool badInput = false)
     {
         PromoOutcome.Of(Runtime).Error = true;
         Log.Info("error");
-        Log.Info($"---- Promo: {reason}");
+        Log.Write(badInput ? LogLevel.Warning : LogLevel.Info, $"---- Promo: {reason}");
         Callnextscene();
     }
 

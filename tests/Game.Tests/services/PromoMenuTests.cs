@@ -74,7 +74,8 @@ public sealed class PromoMenuTests : IDisposable
         game.Driver.TapElement(game.AppButtons()[0].GameObject);
         game.Host.Step(2);
         Assert.Empty(AddressOpener.Of(game.Runtime).Opened);
-        Assert.True(game.Runtime.Log.Contains("Not opening 'file:///etc/passwd'"));
+        Assert.True(game.Runtime.Log.Contains("Not opening a link that is not an absolute http or https address"));
+        Assert.False(game.Runtime.Log.Contains("passwd"));
     }
 
     public static TheoryData<string, string, string> BadLists => new()
@@ -111,8 +112,8 @@ public sealed class PromoMenuTests : IDisposable
 
     public static TheoryData<string, byte[]?, string> BadIcons => new()
     {
-        { "missing", null, "HTTP status 404" },
-        { "not an image", "<html>hello</html>"u8.ToArray(), "not a PNG or JPEG picture" },
+        { "missing", null, "the icon of entry 1 could not be fetched (ProtocolError, HTTP status 404)" },
+        { "not an image", "<html>hello</html>"u8.ToArray(), "the icon of entry 1 is refused: not a PNG or JPEG picture" },
         { "too big", TestPictures.PngHeaderOnly(5000, 5000), "a 5000x5000 picture, outside 1 to 1024 pixels" },
     };
 
