@@ -38,8 +38,9 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _options = options;
         _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
         Settings = HostSettings.Load(_settingsPath, runtime.Log);
-        // The window must never wait on the network; addresses open in the system's browser.
-        WebRequests.Of(runtime).Background = true;
+        // The window never waits on the network, except in a run that is recorded or replayed:
+        // there an answer must come in the same frame every time.
+        WebRequests.Of(runtime).Background = runtime.Recorder is null && runtime.Replay is null;
         AddressOpener.Of(runtime).Handler = OpenInSystem;
     }
 

@@ -28,10 +28,11 @@ public sealed class CommandLine
         var list = new List<string>();
         if (Level is int level) list.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
         if (LevelFile is not null) list.AddRange(["--level-file", Path.GetFullPath(LevelFile)]);
+        if (PromoUrl is not null) list.AddRange(["--promo-url", PromoUrl]);
         return list;
     }
 
-    /// <summary>These options with the recorded run's seed, level and level file in place of their own.</summary>
+    /// <summary>These options with the recorded run's seed, level, level file and list address in place of their own.</summary>
     public CommandLine ForReplay(InputRecording recording)
     {
         var run = Parse(recording.Options.ToArray());
@@ -41,6 +42,7 @@ public sealed class CommandLine
         c.Seed = recording.Seed;
         c.Level = run.Level;
         c.LevelFile = run.LevelFile;
+        c.PromoUrl = run.PromoUrl;
         return c;
     }
 
@@ -73,8 +75,8 @@ public sealed class CommandLine
             }
         }
         if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null
-                || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || args.Contains("--seed")))
-            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames or --pause-at.");
+                || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || c.PromoUrl is not null || args.Contains("--seed")))
+            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames, --pause-at or --promo-url.");
         if (c.RecordPath is not null && c.Showcase) throw new ArgumentException("--record records a run, which the showcase is not.");
         return c;
     }

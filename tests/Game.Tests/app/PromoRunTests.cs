@@ -7,8 +7,7 @@ public sealed class PromoRunTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
 
-    [Fact]
-    public async Task HeadlessAutoplay_ClosesTheMenu_AndTheLineNamesTheShownApps()
+    private void ServeTwoApps()
     {
         _server.Serve("/a.png", TestPictures.Png(16, 16)).Serve("/b.png", TestPictures.Png(16, 16));
         _server.Serve("/Apps.xml", $"""
@@ -17,6 +16,12 @@ public sealed class PromoRunTests : IDisposable
               <app><l>https://store.test/b</l><i>{_server.Url("/b.png")}</i><s>1</s><r>6</r><t>Rate us</t><p>2</p></app>
             </apps>
             """);
+    }
+
+    [Fact]
+    public async Task HeadlessAutoplay_ClosesTheMenu_AndTheLineNamesTheShownApps()
+    {
+        ServeTwoApps();
         var line = await BuiltApp.RunHeadless("--headless", "--autoplay", "--seconds", "6", "--promo-url", _server.Url("/Apps.xml"));
         var promo = line["promo"];
         Assert.Equal(["https://store.test/a", "https://store.test/b"], promo.GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
@@ -33,6 +38,24 @@ public sealed class PromoRunTests : IDisposable
         Assert.True(line["promo"].GetProperty("error").GetBoolean());
         Assert.Empty(line["promo"].GetProperty("shown").EnumerateArray());
         Assert.Equal("Level_1", line["levelName"].GetString());
+    }
+
+    [Fact]
+    public async Task ARecordedRunThroughTheMenu_ReplaysToTheSameLine()
+    {
+        ServeTwoApps();
+        string file = Path.Combine(Path.GetTempPath(), "scoop-promo-recording-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var recorded = await BuiltApp.RunHeadless("--headless", "--autoplay", "--seconds", "6", "--promo-url", _server.Url("/Apps.xml"), "--record", file);
+            var replayed = await BuiltApp.RunHeadless("--headless", "--replay", file);
+            Assert.Equal(2, recorded["promo"].GetProperty("shown").GetArrayLength());
+            Assert.Equal(BuiltApp.Comparable(recorded), BuiltApp.Comparable(replayed));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     public void Dispose() => _server.Dispose();
