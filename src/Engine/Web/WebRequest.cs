@@ -49,6 +49,7 @@ public sealed class WebRequest : IDisposable
         Error = answer.Error;
         _bytes = answer.Bytes;
         IsDone = true;
+        _cancel.Dispose();
     }
 
     /// <summary>Stops a request still under way and lets go of its answer.</summary>
