@@ -39,10 +39,14 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
         Settings = HostSettings.Load(_settingsPath, runtime.Log);
         SystemBrowser.Attach(runtime);
+        // The window never waits on the network, except in a run that is recorded or replayed:
+        // there an answer must come in the same frame every time.
+        WebRequests.Of(runtime).Background = runtime.Recorder is null && runtime.Replay is null;
     }
 
     public Runtime Runtime { get; }
     public HostSettings Settings { get; }
+
     public bool IsOpen => _window is not null;
     public long Frames { get; private set; }
 

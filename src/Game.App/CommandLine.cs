@@ -21,6 +21,7 @@ public sealed class CommandLine
     public float? PauseAt { get; private set; }
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
+    public string? PromoUrl { get; private set; }
 
     /// <summary>The options that shape a run besides its seed and input, as a recording keeps them.</summary>
     public List<string> RunOptions()
@@ -30,10 +31,11 @@ public sealed class CommandLine
         if (LevelFile is not null) list.AddRange(["--level-file", Path.GetFullPath(LevelFile)]);
         // The development keys change what a recorded key press does.
         if (Dev) list.Add("--dev");
+        if (PromoUrl is not null) list.AddRange(["--promo-url", PromoUrl]);
         return list;
     }
 
-    /// <summary>These options with the recorded run's seed, level and level file in place of their own.</summary>
+    /// <summary>These options with the recorded run's seed, level, level file and list address in place of their own.</summary>
     public CommandLine ForReplay(InputRecording recording)
     {
         var run = Parse(recording.Options.ToArray());
@@ -44,6 +46,7 @@ public sealed class CommandLine
         c.Level = run.Level;
         c.LevelFile = run.LevelFile;
         c.Dev = run.Dev;
+        c.PromoUrl = run.PromoUrl;
         return c;
     }
 
@@ -72,12 +75,13 @@ public sealed class CommandLine
                 case "--pause-at": c.PauseAt = ParseSeconds(a, Next()); break;
                 case "--record": c.RecordPath = NextPath(); break;
                 case "--replay": c.ReplayPath = NextPath(); break;
+                case "--promo-url": c.PromoUrl = Next() is { } u && !string.IsNullOrWhiteSpace(u) ? u : throw new ArgumentException($"{a} needs an address, not an empty value."); break;
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
         }
         if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null
-                || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || args.Contains("--seed")))
-            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames or --pause-at.");
+                || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || c.PromoUrl is not null || args.Contains("--seed")))
+            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames, --pause-at or --promo-url.");
         if (c.RecordPath is not null && c.Showcase) throw new ArgumentException("--record records a run, which the showcase is not.");
         return c;
     }

@@ -21,7 +21,8 @@ public sealed class PlayedGame : IDisposable
             file = _data.File("level.json");
             File.WriteAllText(file, levelJson);
         }
-        _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file, Dev: dev), bot);
+        // No list to fetch: the start scene goes straight on to the game.
+        _game = new HeadlessGame(new GameOptions(1, _data.Path, level, file, Dev: dev, PromoUrl: ""), bot);
         Runtime.Log.ToConsole = false;
         if (file is not null) RefusedLevel.ThrowIfAny(Runtime);
         _game.Enter();

@@ -6,17 +6,17 @@ namespace ScoopRunner.Engine.Raylib;
 /// <summary>Opens a checked web address in the player's browser; a machine without one gets a log line.</summary>
 public static class SystemBrowser
 {
-    public static void Attach(Runtime runtime) => AddressOpener.Of(runtime).Launcher = uri => Open(uri, runtime.Log);
+    public static void Attach(Runtime runtime) => AddressOpener.Of(runtime).Handler = address => Open(address, runtime.Log);
 
-    private static void Open(Uri uri, Log log)
+    private static void Open(string address, Log log)
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+            using var process = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Error($"Could not open '{uri.AbsoluteUri}' in a browser ({e.Message})");
+            log.Error($"Could not open a web address in a browser ({e.Message})");
         }
     }
 }

@@ -4,8 +4,8 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// The picture of a UI sprite: its PNG (content sprites/ or textures/) when there is one, else
-/// the picture of its built-in shape drawn in code. Plain rectangles have no picture at all:
-/// the UI draws them as filled (rounded) rectangles.
+/// the picture of its built-in shape drawn in code; a picture received at run time is decoded
+/// once. Plain rectangles have no picture at all: the UI draws them as filled (rounded) rectangles.
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Log _log;
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<EncodedImage, Texture2D?> _pictures = new(ReferenceEqualityComparer.Instance);
 
     public SpriteCache(TextureCache files, Log log)
     {
@@ -29,6 +30,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>False for sprites drawn as plain rectangles.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
+        if (sprite.Picture is { } picture)
+        {
+            texture = Picture(picture) ?? default;
+            return texture.Id != 0;
+        }
         if (sprite.Name.Length > 0 && _files.TryGetFile(sprite.Name, out texture, Folders)) return true;
         if (sprite.Shape is SpriteShape.None or SpriteShape.Rectangle or SpriteShape.RoundedRect)
         {
@@ -56,8 +62,28 @@ internal sealed unsafe class SpriteCache : IDisposable
         return tex;
     }
 
+    /// <summary>The decoded picture; null (logged once) when its bytes do not decode to the size their header gave.</summary>
+    private Texture2D? Picture(EncodedImage picture)
+    {
+        if (_pictures.TryGetValue(picture, out var known)) return known;
+        var image = RL.LoadImageFromMemory(picture.Format == ImageFormat.Png ? ".png" : ".jpg", picture.Data.ToArray());
+        Texture2D? tex = null;
+        if (image.Data != null && image.Width == picture.Width && image.Height == picture.Height)
+        {
+            var loaded = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+            tex = loaded;
+        }
+        else _log.Warning($"A {picture.Width}x{picture.Height} {picture.Format} picture did not decode; drawn as a rectangle.");
+        if (image.Data != null) RL.UnloadImage(image);
+        _pictures[picture] = tex;
+        return tex;
+    }
+
     public void Dispose()
     {
+        foreach (var tex in _pictures.Values) if (tex is { } t) RL.UnloadTexture(t);
+        _pictures.Clear();
         foreach (var tex in _shapes.Values) RL.UnloadTexture(tex);
         _shapes.Clear();
     }

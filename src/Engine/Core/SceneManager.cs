@@ -48,6 +48,9 @@ public sealed class SceneManager
         _entries.Add(new SceneEntry(buildIndex, name, build));
     }
 
+    /// <summary>Whether a load was asked for and has not happened yet.</summary>
+    public bool LoadPending => _requested is not null || _background is not null;
+
     public bool HasScene(int buildIndex) => _entries.Exists(e => e.BuildIndex == buildIndex);
 
     public void LoadScene(string name) => _requested = Find(name);

@@ -1,35 +1,38 @@
 namespace ScoopRunner.Engine;
 
 /// <summary>
-/// Opens a web address for the player. Only an absolute http or https address is accepted; any
-/// other is refused with a log line. Every accepted address is recorded (tests read
-/// <see cref="Opened"/>) and handed to <see cref="Launcher"/>, which the desktop host sets to the
-/// system browser; with none (headless, tests) nothing is opened.
+/// Opens an address in the system (the browser or the store). Only absolute http and https
+/// addresses are opened; anything else is refused with a log line. Every opened address is
+/// recorded (tests read <see cref="Opened"/>); the desktop host sets <see cref="Handler"/> to
+/// hand it to the system.
 /// </summary>
 public sealed class AddressOpener
 {
-    private readonly Runtime _runtime;
+    private readonly Log _log;
     private readonly List<string> _opened = new();
 
-    public AddressOpener(Runtime runtime) => _runtime = runtime;
+    public AddressOpener(Log log) => _log = log;
 
-    public static AddressOpener Of(Runtime runtime) => runtime.GetOrAddService(rt => new AddressOpener(rt));
+    public static AddressOpener Of(Runtime runtime) => runtime.GetOrAddService(rt => new AddressOpener(rt.Log));
 
     public IReadOnlyList<string> Opened => _opened;
 
-    public Action<Uri>? Launcher { get; set; }
+    public Action<string>? Handler { get; set; }
 
-    /// <summary>False when the address was refused.</summary>
+    public static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>Opens <paramref name="address"/>; false when it is not an absolute http or https address.</summary>
     public bool Open(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(address))
         {
-            _runtime.Log.Warning($"Refused to open '{address}': not an http or https address");
+            // The address may come from outside: it is not repeated in the log.
+            _log.Warning("Not opening a link that is not an absolute http or https address");
             return false;
         }
         _opened.Add(address);
-        _runtime.Log.Info($"---- Opening {address}");
-        Launcher?.Invoke(uri);
+        Handler?.Invoke(address);
         return true;
     }
 }

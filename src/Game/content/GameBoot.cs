@@ -2,9 +2,12 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's).</summary>
+/// <summary>
+/// How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's),
+/// <paramref name="PromoUrl"/> the settings' cross-promotion list, and <paramref name="Clock"/> is the local time reminders count from.
+/// </summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null, bool Dev = false);
+    PreferenceStore? Preferences = null, bool Dev = false, string? PromoUrl = null, ILocalClock? Clock = null);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -25,12 +28,14 @@ public static class GameBoot
         PlayerPrefs.Use(runtime.GetOrAddService(rt => options.Preferences ?? PreferenceStore.Open(dataDir, rt.Log)));
         PresentationServices.AddTo(runtime);
         DevMode.Of(runtime).Enabled = options.Dev;
+        runtime.SetService(new LocalNotifications(Path.Combine(dataDir, LocalNotifications.FileName), options.Clock, runtime.Log));
+        runtime.SetService(new LocalAnalytics(Path.Combine(dataDir, LocalAnalytics.FileName), runtime.Log));
         AddContent(runtime);
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
         Staticvariables._iRequestedLevel = options.Level;
-        runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
+        runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => StartScene.Build(rt, options.PromoUrl));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;

@@ -15,6 +15,8 @@ public sealed class GameSettings
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public AdSettings Ads { get; set; } = new();
+    public PromoSettings Promo { get; set; } = new();
+    public NotificationSettings Notifications { get; set; } = new();
 
     /// <summary>The settings of <paramref name="runtime"/>, read from the default file the first time they are asked for.</summary>
     public static GameSettings Of(Runtime runtime) => runtime.GetOrAddService(rt => Load(DefaultFile, rt.Log));

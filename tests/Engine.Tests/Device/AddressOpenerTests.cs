@@ -11,17 +11,17 @@ public sealed class AddressOpenerTests
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("play.google.com/store", false)]
     [InlineData("", false)]
-    public void Open_PassesOnlyAbsoluteHttpAddresses_ToTheLauncher(string address, bool accepted)
+    public void Open_PassesOnlyAbsoluteHttpAddresses_ToTheHandler(string address, bool accepted)
     {
         using var host = TestRuntime.Host();
         var opener = AddressOpener.Of(host.Runtime);
-        var launched = new List<Uri>();
-        opener.Launcher = launched.Add;
+        var launched = new List<string>();
+        opener.Handler = launched.Add;
 
         Assert.Equal(accepted, opener.Open(address));
 
         Assert.Equal(accepted ? [address] : [], opener.Opened);
-        Assert.Equal(accepted ? 1 : 0, launched.Count);
-        Assert.Equal(!accepted, host.Runtime.Log.Contains($"Refused to open '{address}'"));
+        Assert.Equal(accepted ? [address] : [], launched);
+        Assert.Equal(!accepted, host.Runtime.Log.Contains("Not opening"));
     }
 }

@@ -28,7 +28,7 @@ public sealed class CollectScene : IDisposable
         Directory.CreateDirectory(_data.Path);
         string levelPath = _data.File("level.json");
         File.WriteAllText(levelPath, levelJson);
-        _game = new HeadlessGame(new GameOptions(seed, _data.Path, LevelFile: levelPath, Preferences: new PreferenceStore()));
+        _game = new HeadlessGame(new GameOptions(seed, _data.Path, LevelFile: levelPath, Preferences: new PreferenceStore(), PromoUrl: ""));
         Runtime.Log.ToConsole = false;
         RefusedLevel.ThrowIfAny(Runtime);
         // Without sound, straight into the game scene: the start scene only adds the sound manager,

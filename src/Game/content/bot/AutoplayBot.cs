@@ -3,8 +3,9 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// Plays the game through the same input a person uses: taps to start when the start button
-/// shows, then steers with the floating joystick. Call <see cref="BeforeFrame"/> before every frame.
+/// Plays the game through the same input a person uses: closes the start scene's promotion menu
+/// once its close button shows and an ad once it has run, taps to start when the start button shows, then steers with the
+/// floating joystick. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -12,6 +13,7 @@ public sealed class AutoplayBot
     private readonly InputScript _input;
     private readonly Steering _steering = new();
     private bool _started;
+    private bool _menuClosed;
     private GameManager? _game;
     private Ad? _closedAd;
 
@@ -38,6 +40,7 @@ public sealed class AutoplayBot
     public void BeforeFrame()
     {
         if (WatchingAd()) return;
+        if (GameManager.Instance is null && !_menuClosed && CloseMenu()) return;
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {
@@ -74,6 +77,16 @@ public sealed class AutoplayBot
             _closedAd = ad;
             _input.TapLater(close.GetComponent<RectTransform>()!.ScreenCenter);
         }
+        return true;
+    }
+
+    /// <summary>Taps the promotion menu's close button when it shows; true when it did.</summary>
+    private bool CloseMenu()
+    {
+        if (_runtime.FindObjectOfType<XMLMenu>() is not { _closemenuadbutton: { ActiveInHierarchy: true } close }) return false;
+        _menuClosed = true;
+        var center = close.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(_runtime.Screen.Width / 2f, _runtime.Screen.Height / 2f);
+        _input.TapLater(center);
         return true;
     }
 }

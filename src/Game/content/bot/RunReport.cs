@@ -28,5 +28,14 @@ public static class RunReport
         yield return new("stars", GameManager._iStarCount);
         yield return new("keys", Staticvariables._iTotalKeys);
         yield return new("coins", Staticvariables._iTotalCoins);
+        var promo = PromoOutcome.Of(runtime);
+        var ads = AdManager.Instance;
+        yield return new("promo", new Dictionary<string, object?>
+        {
+            ["shown"] = promo.Shown.ToArray(),
+            ["ratelvlnum"] = ads?.Ratelvlnum,
+            ["ratetext"] = ads?.Ratetext,
+            ["error"] = promo.Error,
+        });
     }
 }

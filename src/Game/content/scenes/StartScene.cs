@@ -2,14 +2,22 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>The start scene: makes the persistent sound manager and ad manager, then hands over to the game scene.</summary>
+/// <summary>
+/// The start scene: makes the persistent sound manager, ad manager and start-up services, shows
+/// the loading overlay and fetches the cross-promotion list, whose menu hands over to the game scene.
+/// </summary>
 public static class StartScene
 {
-    public static void Build(Runtime rt)
+    /// <param name="promoUrl">The list to fetch in place of the settings' one.</param>
+    public static void Build(Runtime rt, string? promoUrl = null)
     {
         if (!SoundManager._instance.IsLive()) BuildSoundManager(rt);
         if (!AdManager._instance.IsLive()) BuildAdManager(rt);
-        rt.Scenes.LoadScene(GameBoot.GameSceneIndex);
+        var settings = GameSettings.Of(rt);
+        ServicesBuilder.Build(rt, settings.Notifications);
+        var overlay = StartSceneUi.LoadingOverlay(rt);
+        if (AdManager.Instance is { } ads) ads.Loadingpopup ??= overlay;
+        StartSceneUi.PromoMenu(rt, promoUrl ?? settings.Promo.Address, settings.Promo);
     }
 
     private static void BuildSoundManager(Runtime rt)

@@ -1,0 +1,3 @@
+namespace ScoopRunner.Engine;
+
+public enum AnalyticsDependencyStatus { Available, Unavailable }

@@ -1,0 +1,3 @@
+namespace ScoopRunner.Engine;
+
+public enum WebResult { InProgress, Success, ConnectionError, ProtocolError }
