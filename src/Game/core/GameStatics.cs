@@ -7,6 +7,15 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class GameStatics
 {
+    /// <summary>The debug keys work only in a run started with --dev.</summary>
+    public static bool _isDevMode;
+
+    /// <summary>The title screen is still to be shown: set at boot when no level was asked for.</summary>
+    public static bool _isShowTitle;
+
+    /// <summary>Level-complete pages opened in this process, and the stars the last one gave.</summary>
+    public static int _iLevelsCompleted, _iLastStars;
+
     public static void Reset()
     {
         GameManager.Instance = null;
@@ -27,5 +36,9 @@ public static class GameStatics
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
         Staticvariables._sUnlockedPickersRef = UnlockString.AllUnlocked;
         Staticvariables._iRequestedLevel = null;
+        _isDevMode = false;
+        _isShowTitle = false;
+        _iLevelsCompleted = 0;
+        _iLastStars = 0;
     }
 }

@@ -22,6 +22,7 @@ public sealed class PadControls : Component
         }
         if (hud.IsLive())
         {
+            if (hud.Obj_Menu is { ActiveInHierarchy: true }) { hud.OnBtnClick("Btn_Play"); return; }
             if (hud.Obj_LC is { ActiveInHierarchy: true }) { hud.OnBtnClick("Btn_LCNext"); return; }
             if (hud.Obj_LF is { ActiveInHierarchy: true }) { hud.OnBtnClick("Btn_LFRetry"); return; }
         }

@@ -28,5 +28,7 @@ public static class RunReport
         yield return new("stars", GameManager._iStarCount);
         yield return new("keys", Staticvariables._iTotalKeys);
         yield return new("coins", Staticvariables._iTotalCoins);
+        yield return new("levelsCompleted", GameStatics._iLevelsCompleted);
+        yield return new("lastStars", GameStatics._iLastStars);
     }
 }
