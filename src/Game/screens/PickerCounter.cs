@@ -10,7 +10,7 @@ namespace ScoopRunner.Game;
 public sealed class PickerCounter : Component
 {
     public TextMesh? m_Text;
-    public Vector3 _vOffset = new(0f, 1.6f, 0.4f);
+    public Vector3 _vOffset = new(0f, 1.2f, 0.4f);
     public Color clr_Short = Color.White;
     public Color clr_Enough = new(0.35f, 0.95f, 0.45f);
 

@@ -119,7 +119,7 @@ public static class HudBuilder
         var counter = rt.CreateObject("PickerCounter", ui.Transform);
         var label = rt.CreateObject("Count", counter.Transform);
         var count = label.AddComponent<TextMesh>();
-        count.CharacterSize = 0.6f;
+        count.CharacterSize = 0.4f;
         counter.AddComponent<PickerCounter>().m_Text = count;
         return handler;
     }

@@ -27,6 +27,10 @@ public static class MenuPageBuilder
         UiKit.Label(logo.Transform, "Tagline", "scoop them up, fill the boxes", Centre, new Vector2(860, 60), new Vector2(0, -95), 38, UiKit.Ink);
         TweenFx.Add(logo, Fx.GlitchGlow, 0.1f, 0.5f, EaseType.EaseOutQuad);
 
+        // The lower part is the menu's own, over the run controls waiting beneath it.
+        var lower = UiKit.Image(t, "Lower", new Vector2(0.5f, 0f), new Vector2(1080, 760), new Vector2(0, 380), UiKit.Ink.WithAlpha(0.8f));
+        TweenFx.Add(lower, Fx.Slide, 0f, 0.4f, EaseType.EaseOutQuad, From.Down);
+
         var level = UiKit.Label(t, "MenuLevel", "", Centre, new Vector2(700, 90), new Vector2(0, -250), 60, Color.White);
         level.OutlineWidth = 4f;
         level.OutlineColor = UiKit.Ink;
