@@ -277,6 +277,12 @@ public sealed class UIHandler : Component, IButtonHandler
                 Call_Ingame();
                 break;
             case "Btn_Settings":
+                // Without a settings page the game would sit in the settings state with no way back.
+                if (Obj_Settings is null)
+                {
+                    Log.Warning("---- No settings page in this scene");
+                    break;
+                }
                 OpenPage(Obj_Settings);
                 if (gm is not null) gm.m_GameState = GameManager.e_GameState.Settings;
                 break;
