@@ -214,6 +214,12 @@ public sealed class UIHandler : Component, IButtonHandler
     public IEnumerator Call_ChestPage(float _delay)
     {
         yield return new WaitForSeconds(_delay);
+        // Without a chest room in the scene, leaving the level-complete page would leave an empty screen.
+        if (Obj_ChestPage is null)
+        {
+            Log.Warning("---- No chest room in this scene");
+            yield break;
+        }
         _gCanvasPlayArea?.SetActive(false);
         Obj_LC?.SetActive(false);
         OpenPage(Obj_ChestPage);
