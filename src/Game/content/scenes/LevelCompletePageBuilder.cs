@@ -58,7 +58,7 @@ public static class LevelCompletePageBuilder
         var coins = UiKit.Image(t, "CoinTotal", new Vector2(1f, 1f), new Vector2(300, 90), new Vector2(-175, -60), UiKit.Ink.WithAlpha(0.6f), radius: 45f);
         UiKit.Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(45, 0), Gold, new Sprite("coin", SpriteShape.Coin));
         lc.Text_TotalCoins = UiKit.Label(coins.Transform, "Text_TotalCoins", "0", Centre, new Vector2(200, 80), new Vector2(35, 0), 50, Color.White);
-        TweenFx.Add(coins, Fx.Slide, 0.3f, 0.45f, EaseType.EaseOutBack, From.Right);
+        TweenFx.Spread(coins.GameObject, 0.3f);
 
         var card = UiKit.Image(t, "Card", Bottom, new Vector2(900, 540), new Vector2(0, 300), UiKit.Panel, radius: 60f);
         TweenFx.Add(card, Fx.Slide, 0.1f, 0.5f, EaseType.EaseOutBack, From.Down);

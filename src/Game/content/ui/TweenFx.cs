@@ -15,7 +15,18 @@ public static class TweenFx
         fx.mf_Time = time;
         fx.mf_Delay = delay;
         fx.mb_WithAlphaFade = fade;
+        if (effect is TweenHandler.e_EffectType.GlitchGlow or TweenHandler.e_EffectType.SpreadFlash && go.GetComponent<Image>() is { Material: null } image)
+            image.Material = FxMaterial(go.Name, effect);
         return fx;
+    }
+
+    /// <summary>The glow and blur the flashy effects drive, each starting at rest.</summary>
+    private static Material FxMaterial(string name, TweenHandler.e_EffectType effect)
+    {
+        var material = new Material(name + "-fx", Color.White) { Lit = false };
+        material.SetFloat("_Glow", 0f);
+        material.SetFloat(effect == TweenHandler.e_EffectType.GlitchGlow ? "_GlitchAmount" : "_MotionBlurDist", 0f);
+        return material;
     }
 
     public static TweenHandler Add(Component element, TweenHandler.e_EffectType effect, float delay, float time = 0.5f,
