@@ -5,8 +5,9 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The screen of the game scene: the play-area canvas with the in-game HUD (caption, progress
-/// segments, keys, target banner, praise and notices) and the page canvas (level complete,
-/// level failed), both under the object that carries <see cref="UIHandler"/>.
+/// segments, keys, target banner, praise and notices, shop button), the page canvas (title,
+/// level complete, level failed) and the count over the picker, all under the object that
+/// carries <see cref="UIHandler"/>.
 /// </summary>
 public static class HudBuilder
 {
