@@ -15,5 +15,6 @@ public static class BenchmarkList
         new LevelSimBenchmark(),
         new CrowdSpawnBenchmark(),
         new SoakBenchmark(),
+        new UiPageBenchmark(),
     ];
 }

@@ -7,7 +7,8 @@ namespace ScoopRunner.Bench;
 
 /// <summary>
 /// The bot plays many levels in one runtime, through the pages as a player goes on: "Btn_LCNext"
-/// after a completed level, "Btn_LFRetry" after a failed one, the shop closed when it opens first.
+/// after a completed level, "Btn_LFRetry" after a failed one (the bot taps them), the shop closed
+/// when it opens first.
 /// Counts the exceptions logged or escaping, and prints the managed heap after every 20 levels;
 /// the figure is the heap's growth from level 20 to the last. `-- --levels N` plays N (default 200).
 /// </summary>
@@ -34,7 +35,7 @@ internal sealed class SoakBenchmark : IBenchmark
 
         string data = Path.Combine(Path.GetTempPath(), "scoop-soak-" + Guid.NewGuid().ToString("N"));
         var game = new HeadlessGame(new GameOptions(1, data), bot: true);
-        var (runtime, host, driver) = (game.Runtime, game.Host, game.Driver);
+        var (runtime, host) = (game.Runtime, game.Host);
         runtime.Log.ToConsole = false;
         var logged = new List<string>();
         var problems = new List<string>();
@@ -54,7 +55,7 @@ internal sealed class SoakBenchmark : IBenchmark
             game.Enter();
             for (int played = 1; played <= count && problem is null; played++)
             {
-                problem = PlayOne(host, driver);
+                problem = PlayOne(host);
                 if (played % SampleEvery == 0 || played == count)
                 {
                     last = Heap();
@@ -89,7 +90,7 @@ internal sealed class SoakBenchmark : IBenchmark
     }
 
     /// <summary>One level from its scene load to the press on its page's button; a text when the game got stuck.</summary>
-    private string? PlayOne(HeadlessHost host, TestDriver driver)
+    private string? PlayOne(HeadlessHost host)
     {
         // A new game manager is the reloaded scene.
         if (!host.RunUntil(() => GameManager.Instance is { scr_LevelInfo: not null } gm && gm != _previous && UIHandler._instance.IsLive(), PageTimeout))
@@ -116,7 +117,12 @@ internal sealed class SoakBenchmark : IBenchmark
             return $"the {(won ? "level complete" : "level failed")} page did not open";
         if (won) _completed++;
         else _failed++;
-        driver.PressButton(won ? "Btn_LCNext" : "Btn_LFRetry");
+        // With three keys the page offers only the chest room; a scene without one goes back as the room's close does.
+        if (won && hud.Obj_ChestPage is null && page.GetComponent<LCHandler>()?._gBtnChestOpen is { ActiveSelf: true })
+            hud.OnBtnClick("Btn_ChestClose");
+        // The bot taps on once the page's entry is over.
+        if (!host.RunUntil(() => GameManager.Instance != _previous, AutoplayBot.PageWait + PageTimeout))
+            return $"the bot did not go on from the {(won ? "level complete" : "level failed")} page";
         host.Step(2);
         return null;
     }

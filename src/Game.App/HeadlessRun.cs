@@ -16,7 +16,7 @@ public static class HeadlessRun
         var clock = Stopwatch.StartNew();
         game.Enter();
         if (replay is not null) host.Step(checked((int)replay.Frames));
-        else if (o.Autoplay && o.Frames is null && o.Seconds is null) game.PlayToEnd(180f);
+        else if (o.Autoplay && o.Frames is null && o.Seconds is null) game.PlayToPage(180f);
         else host.Step(o.Frames ?? host.FramesFor(o.Seconds ?? 60f));
         clock.Stop();
 

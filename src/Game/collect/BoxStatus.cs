@@ -67,6 +67,8 @@ public sealed class BoxStatus : Component
             if (gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay)
             {
                 gm.m_GameState = GameManager.e_GameState.LF;
+                int missing = _iCollectaleTarget - count;
+                if (UIHandler._instance.IsLive()) UIHandler._instance.Set_FailReason("The box was " + missing + " short!");
                 if (UIHandler._instance.IsLive()) StartCoroutine(UIHandler._instance.Call_LF(0.2f));
             }
             return;

@@ -149,19 +149,19 @@ public sealed class PickerCheck : Component
             PlayKeySound();
         }
 
-        if (tag.Contains(Tags.Obstacle, StringComparison.Ordinal)) Fail("-------- LF Obs", 0.8f);
+        if (tag.Contains(Tags.Obstacle, StringComparison.Ordinal)) Fail("-------- LF Obs", 0.8f, "The picker hit an obstacle!");
         else if (tag.Contains(Tags.Bomb, StringComparison.Ordinal))
         {
             var t = obj.Transform;
             if (t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(false);
             if (t.ChildCount > 1) t.GetChild(1).GameObject.SetActive(true);
-            Fail("-------- LF Bomb", 1.1f);
+            Fail("-------- LF Bomb", 1.1f, "A bomb went off!");
         }
         else if (tag.Contains(Tags.Star, StringComparison.Ordinal)) TakeStar(obj);
         else if (tag.Contains(Tags.Key, StringComparison.Ordinal)) TakeKey(obj);
     }
 
-    private void Fail(string line, float pageDelay)
+    private void Fail(string line, float pageDelay, string reason)
     {
         Log.Error(line);
         var gm = GameManager.Instance;
@@ -170,6 +170,7 @@ public sealed class PickerCheck : Component
         if (gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay)
         {
             gm.m_GameState = GameManager.e_GameState.LF;
+            if (UIHandler._instance.IsLive()) UIHandler._instance.Set_FailReason(reason);
             if (UIHandler._instance.IsLive()) StartCoroutine(UIHandler._instance.Call_LF(pageDelay));
         }
         runner?.Blast_Chars();

@@ -35,6 +35,7 @@ public static class GameBoot
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
         Staticvariables._iRequestedLevel = options.Level;
+        GameStatics._isShowTitle = options.Level is null && options.LevelFile is null;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => StartScene.Build(rt, options.PromoUrl));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);

@@ -37,6 +37,20 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Runs until the run ends; false when <paramref name="timeoutSeconds"/> passed first.</summary>
     public bool PlayToEnd(float timeoutSeconds) => Host.RunUntil(() => RunEnded, timeoutSeconds);
 
+    /// <summary>
+    /// Runs until the run ends and its page has opened (the level-complete page pays the level);
+    /// false when <paramref name="timeoutSeconds"/> passed before the run ended.
+    /// </summary>
+    public bool PlayToPage(float timeoutSeconds)
+    {
+        if (!PlayToEnd(timeoutSeconds)) return false;
+        Host.RunUntil(() => UIHandler._instance is { } hud && (hud.Obj_LC is { ActiveInHierarchy: true } || hud.Obj_LF is { ActiveInHierarchy: true }), PageTimeout);
+        return true;
+    }
+
+    /// <summary>The longest wait from a run's end to its page: the level-complete page opens 4 s after the end.</summary>
+    public const float PageTimeout = 5f;
+
     public void Dispose()
     {
         GameBoot.Shutdown(Runtime);

@@ -7,6 +7,12 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class GameStatics
 {
+    /// <summary>The title screen is still to be shown: set at boot when no level was asked for.</summary>
+    public static bool _isShowTitle;
+
+    /// <summary>Level-complete pages opened in this process, and the stars the last one gave.</summary>
+    public static int _iLevelsCompleted, _iLastStars;
+
     public static void Reset()
     {
         GameManager.Instance = null;
@@ -28,5 +34,8 @@ public static class GameStatics
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
         Staticvariables._sUnlockedPickersRef = UnlockString.AllUnlocked;
         Staticvariables._iRequestedLevel = null;
+        _isShowTitle = false;
+        _iLevelsCompleted = 0;
+        _iLastStars = 0;
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class PlayerScript
             if (gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay)
             {
                 gm.m_GameState = GameManager.e_GameState.LF;
+                if (UIHandler._instance.IsLive()) UIHandler._instance.Set_FailReason("Wrong pick with an empty picker!");
                 if (UIHandler._instance.IsLive()) StartCoroutine(UIHandler._instance.Call_LF(0.2f));
             }
         }

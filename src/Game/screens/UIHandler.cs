@@ -34,8 +34,12 @@ public sealed class UIHandler : Component, IButtonHandler
     public GameObject? _gHelpObj;
     public GameObject? _gSkipPopup;
     public Text? Text_SkipInfo;
+    /// <summary>The level-failed page's line that says what ended the run.</summary>
+    public Text? Text_FailReason;
     public bool UIhandvideocoins;
     public bool UIhandvideoskiplvl;
+
+    private bool _isLevelUnderTitle;
 
     /// <summary>The last level in sequence; after it levels are drawn at random.</summary>
     public const int LastLevel = 25;
@@ -54,8 +58,18 @@ public sealed class UIHandler : Component, IButtonHandler
     {
         UIhandvideocoins = false;
         UIhandvideoskiplvl = false;
+        if (GameStatics._isShowTitle && Obj_Menu is not null)
+        {
+            // The title screen greets the player once per process; "Btn_Play" starts the level, every reload goes straight to it.
+            GameStatics._isShowTitle = false;
+            _gIngameUI?.SetActive(false);
+            OpenPage(Obj_Menu);
+            // The level stands behind the title (the runner needs its ground under it); "Btn_Play" goes on with it.
+            GameManager.Instance?.Start_GamePlay();
+            _isLevelUnderTitle = true;
+        }
         // Without a shop page in the scene, showing the shop would leave the player before an empty screen.
-        if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
+        else if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
         {
             Log.Info("---- is SHOW_Upgrade");
             Call_Upgrade();
@@ -175,6 +189,8 @@ public sealed class UIHandler : Component, IButtonHandler
             SoundManager._instance.Stop_AllSounds();
             SoundManager._instance.Sound_LC?.Play();
         }
+        GameManager.Instance?.player?.confettiEffect?.Play();
+        Invoke(nameof(callratepopup), 1f);
     }
 
     public IEnumerator Call_LF(float _delay)
@@ -189,9 +205,21 @@ public sealed class UIHandler : Component, IButtonHandler
         }
     }
 
+    /// <summary>Says on the level-failed page what ended the run.</summary>
+    public void Set_FailReason(string _str)
+    {
+        if (Text_FailReason is not null) Text_FailReason.Value = _str;
+    }
+
     public IEnumerator Call_ChestPage(float _delay)
     {
         yield return new WaitForSeconds(_delay);
+        // Without a chest room in the scene, leaving the level-complete page would leave an empty screen.
+        if (Obj_ChestPage is null)
+        {
+            Log.Warning("---- No chest room in this scene");
+            yield break;
+        }
         _gCanvasPlayArea?.SetActive(false);
         Obj_LC?.SetActive(false);
         OpenPage(Obj_ChestPage);
@@ -199,6 +227,11 @@ public sealed class UIHandler : Component, IButtonHandler
 
     public void Call_Upgrade()
     {
+        if (Obj_UpgradePage is null)
+        {
+            Log.Warning("---- No upgrade page in this scene; the shop stays closed");
+            return;
+        }
         _gCam3D?.SetActive(true);
         _gCanvasPlayArea?.SetActive(false);
         OpenPage(Obj_UpgradePage);
@@ -220,7 +253,12 @@ public sealed class UIHandler : Component, IButtonHandler
     public void Call_Ingame()
     {
         Obj_Menu?.SetActive(false);
-        _gIngameUI?.SetActive(true);
+        OpenPage(_gIngameUI);
+        if (_isLevelUnderTitle)
+        {
+            _isLevelUnderTitle = false;
+            return;
+        }
         GameManager.Instance?.Start_GamePlay();
     }
 
@@ -245,6 +283,12 @@ public sealed class UIHandler : Component, IButtonHandler
                 Call_Ingame();
                 break;
             case "Btn_Settings":
+                // Without a settings page the game would sit in the settings state with no way back.
+                if (Obj_Settings is null)
+                {
+                    Log.Warning("---- No settings page in this scene");
+                    break;
+                }
                 OpenPage(Obj_Settings);
                 if (gm is not null) gm.m_GameState = GameManager.e_GameState.Settings;
                 break;
@@ -328,16 +372,27 @@ public sealed class UIHandler : Component, IButtonHandler
         ReloadScene();
     }
 
+    public void callratepopup()
+    {
+        int level = Staticvariables._iSelectedLevel;
+        string rated = PlayerPrefs.GetString(PrefKeys.IsRated, "false");
+        Log.Error(level + "Level Number" + rated);
+        var ads = AdManager.Instance;
+        if (ads is null || ads.Ratepopup is null) return;
+        if (level == ads.Ratelvlnum && rated == "false") ads.Ratepopup.SetActive(true);
+    }
+
     private void ReloadScene()
     {
         var scene = Runtime.Scenes.ActiveScene;
         if (scene is not null) Runtime.Scenes.LoadScene(scene.Name);
     }
 
-    /// <summary>Shows a page and plays its entry, in the same frame, so every element starts from its start pose.</summary>
+    /// <summary>Shows a page and plays its entry effects.</summary>
     private static void OpenPage(GameObject? page)
     {
-        page?.SetActive(true);
-        page?.GetComponent<PageAnimHandler>()?.Call_TweenIn();
+        if (page is null) return;
+        page.SetActive(true);
+        page.GetComponent<PageAnimHandler>()?.Call_TweenIn();
     }
 }

@@ -29,6 +29,9 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(game.gameStarted);
         Assert.True(Ground(runner.Transform.Position - start) < 0.05f);
 
+        // With no level asked for, the title page comes first; its play button goes on to the same level.
+        driver.PressButton("Btn_Play");
+        Assert.Same(runner, game.player);
         driver.PressButton("StartButton");
         Assert.True(game.gameStarted);
         host.RunSeconds(0.5f);

@@ -21,6 +21,7 @@ public sealed class LevelFlowTests
         Assert.NotEmpty(hud.mlist_LvlProgressBars);
         Assert.All(hud.mlist_LvlProgressBars, s => Assert.Same(hud.spr_Complete, s.Sprite));
 
+        host.RunSeconds(2f); // the next button pops in
         driver.PressButton("Btn_LCNext");
         host.Step(2);
 
@@ -120,6 +121,7 @@ public sealed class LevelFlowTests
         Assert.True(game.PlayToEnd(90f));
         var page = UIHandler._instance!.Obj_LC!;
         Assert.True(game.Host.RunUntil(() => page.ActiveInHierarchy, 5f));
+        game.Host.RunSeconds(2f); // the next button pops in
         game.Driver.PressButton("Btn_LCNext");
         game.Host.Step(2);
 

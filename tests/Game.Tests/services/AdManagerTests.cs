@@ -121,7 +121,8 @@ public sealed class AdManagerTests
         using var game = new AdsGame();
         game.WaitForLoads();
         game.Hud.StartCoroutine(game.Hud.Call_LC(0f));
-        game.Host.Step(2);
+        // The next button pops in 1.5 s after the page opens.
+        game.Host.RunSeconds(2f);
         var first = game.Ads.CurrentInterstitial!;
         game.Driver.PressButton("Btn_LCNext");
         game.Host.Step(2);

@@ -4,18 +4,28 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// Plays the game through the same input a person uses: closes the start scene's promotion menu
-/// once its close button shows and an ad once it has run, taps to start when the start button shows, then steers with the
-/// floating joystick. Call <see cref="BeforeFrame"/> before every frame.
+/// once its close button shows and an ad once it has run, taps to start when the start button
+/// shows, then steers with the floating joystick; on the pages it taps play, next (or the chest
+/// room with three keys) and retry once their entry animation is over, so it plays level after
+/// level. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class AutoplayBot
 {
     private readonly Runtime _runtime;
     private readonly InputScript _input;
     private readonly Steering _steering = new();
+    /// <summary>How long a page is shown before the bot taps on: its buttons have popped in by then.</summary>
+    public const float PageWait = 2.5f;
+
+    /// <summary>The buttons that go on from each page, in the order the bot tries them.</summary>
+    private static readonly string[] GoOn = ["Btn_Play", "Btn_LCNext", "Btn_ChestOpen", "Btn_LFRetry", "Btn_ChestClose"];
+
     private bool _started;
     private bool _menuClosed;
     private GameManager? _game;
     private Ad? _closedAd;
+    private GameObject? _page;
+    private double _pageSince;
 
     public AutoplayBot(Runtime runtime, InputScript input)
     {
@@ -48,6 +58,7 @@ public sealed class AutoplayBot
             _game = GameManager.Instance;
             _started = false;
         }
+        if (OnPage()) return;
         if (!_started)
         {
             if (controls.IsLive() && controls.gameStartButton is { ActiveInHierarchy: true } button && GameManager.Instance is { scr_LevelInfo: not null })
@@ -88,5 +99,51 @@ public sealed class AutoplayBot
         var center = close.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(_runtime.Screen.Width / 2f, _runtime.Screen.Height / 2f);
         _input.TapLater(center);
         return true;
+    }
+
+    /// <summary>Whether a page is in front; taps its way-on button once the page has been up for <see cref="PageWait"/>.</summary>
+    private bool OnPage()
+    {
+        var page = OpenPage();
+        if (page is null)
+        {
+            _page = null;
+            return false;
+        }
+        double now = _runtime.Time.TimeAsDouble;
+        if (page != _page)
+        {
+            _page = page;
+            _pageSince = now;
+            _input.ReleaseJoystick();
+        }
+        if (now - _pageSince < PageWait) return true;
+        if (GoOnButton(page) is { } button)
+        {
+            _input.TapLater(button.ScreenCenter);
+            // A tap that misses is tried again after another wait.
+            _pageSince = now;
+        }
+        return true;
+    }
+
+    private static GameObject? OpenPage()
+    {
+        var hud = UIHandler._instance;
+        if (!hud.IsLive()) return null;
+        if (hud.Obj_Menu is { ActiveInHierarchy: true }) return hud.Obj_Menu;
+        if (hud.Obj_ChestPage is { ActiveInHierarchy: true }) return hud.Obj_ChestPage;
+        if (hud.Obj_LC is { ActiveInHierarchy: true }) return hud.Obj_LC;
+        if (hud.Obj_LF is { ActiveInHierarchy: true }) return hud.Obj_LF;
+        return null;
+    }
+
+    private static RectTransform? GoOnButton(GameObject page)
+    {
+        var buttons = page.GetComponentsInChildren<Button>();
+        foreach (var name in GoOn)
+            foreach (var button in buttons)
+                if (button.Name == name && button.IsInteractable) return button.GetComponent<RectTransform>();
+        return null;
     }
 }

@@ -28,6 +28,8 @@ public static class RunReport
         yield return new("stars", GameManager._iStarCount);
         yield return new("keys", Staticvariables._iTotalKeys);
         yield return new("coins", Staticvariables._iTotalCoins);
+        yield return new("levelsCompleted", GameStatics._iLevelsCompleted);
+        yield return new("lastStars", GameStatics._iLastStars);
         var promo = PromoOutcome.Of(runtime);
         var ads = AdManager.Instance;
         yield return new("promo", new Dictionary<string, object?>

@@ -5,8 +5,9 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// The screen of the game scene: the play-area canvas with the in-game HUD (caption, progress
-/// segments, keys, target banner, praise and notices) and the page canvas (level complete,
-/// level failed), both under the object that carries <see cref="UIHandler"/>.
+/// segments, keys, target banner, praise and notices, shop button), the page canvas (title,
+/// level complete, level failed) and the count over the picker, all under the object that
+/// carries <see cref="UIHandler"/>.
 /// </summary>
 public static class HudBuilder
 {
@@ -14,6 +15,16 @@ public static class HudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static readonly string[] PraiseWords = ["Awesome!", "Great!", "Perfect!", "Amazing!", "Super!"];
+
+    /// <summary>Each praise word has its own banner: colour, letters, tilt and size.</summary>
+    private static readonly BannerCaption.Look[] PraiseLooks =
+    [
+        new(Color.FromBytes(255, 140, 30), Color.White, Color.FromBytes(150, 60, 0), -5f, 88f),
+        new(Color.FromBytes(40, 150, 255), Color.White, Color.FromBytes(10, 50, 120), 3f, 96f),
+        new(Color.FromBytes(120, 60, 200), Color.FromBytes(255, 215, 60), Color.FromBytes(50, 20, 90), 0f, 92f),
+        new(Color.FromBytes(245, 70, 140), Color.White, Color.FromBytes(120, 20, 60), -2f, 84f),
+        new(Color.FromBytes(60, 190, 90), Color.FromBytes(255, 250, 200), Color.FromBytes(20, 90, 40), 6f, 100f),
+    ];
 
     public static UIHandler Build(Runtime rt)
     {
@@ -27,10 +38,12 @@ public static class HudBuilder
         ingame.SetActive(false);
         handler._gIngameUI = ingame;
         var t = ingame.Transform;
+        ingame.AddComponent<PageAnimHandler>();
 
         handler.Text_LevelNum = UiKit.Label(t, "LevelNum", "Level 1", Top, new Vector2(600, 90), new Vector2(0, -90), 64, Color.White);
         handler.Text_LevelNum.OutlineWidth = 4f;
         handler.Text_LevelNum.OutlineColor = UiKit.Ink;
+        TweenFx.Add(handler.Text_LevelNum, TweenHandler.e_EffectType.Slide, 0f, 0.45f, EaseType.EaseOutBack, TweenHandler.e_SlideFrom.Up);
 
         // Its segments, one per box, are laid out when the level is set up.
         var bar = UiKit.Image(t, "Progress", Top, new Vector2(560, 44), new Vector2(0, -170), UiKit.Ink.WithAlpha(0.55f), radius: 22f);
@@ -39,10 +52,12 @@ public static class HudBuilder
         segments.Complete = handler.spr_Complete;
         segments.Waiting = UiKit.Rounded;
         handler.m_ProgressBar = segments;
+        TweenFx.Add(bar, TweenHandler.e_EffectType.Scale_X, 0.15f, 0.4f, EaseType.EaseOutQuad);
 
         for (int i = 0; i < 3; i++)
         {
             var slot = UiKit.Image(t, "KeySlot" + i, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-230 + i * 80, -90), UiKit.Ink.WithAlpha(0.35f), UiKit.Circle);
+            TweenFx.Add(slot, TweenHandler.e_EffectType.Scale, 0.2f + 0.08f * i, 0.35f, EaseType.EaseOutBack);
             var key = UiKit.Image(t, "Key" + i, new Vector2(1f, 1f), new Vector2(60, 60), new Vector2(-230 + i * 80, -90), Color.FromBytes(255, 200, 40), new Sprite("key", SpriteShape.Key));
             key.GameObject.SetActive(false);
             handler.mlist_Keys.Add(key.GameObject);
@@ -61,9 +76,13 @@ public static class HudBuilder
 
         handler.im_Appr = UiKit.Image(t, "Praise", Centre, new Vector2(620, 150), Vector2.Zero, UiKit.Accent, radius: 60f);
         UiKit.Label(handler.im_Appr.Transform, "Word", "", Centre, new Vector2(600, 140), Vector2.Zero, 84, Color.White);
-        handler.im_Appr.GameObject.AddComponent<BannerCaption>();
+        var caption = handler.im_Appr.GameObject.AddComponent<BannerCaption>();
         handler.im_Appr.GameObject.SetActive(false);
-        foreach (var word in PraiseWords) handler.spr__ApprTexts.Add(new Sprite(word, SpriteShape.RoundedRect));
+        for (int i = 0; i < PraiseWords.Length; i++)
+        {
+            handler.spr__ApprTexts.Add(new Sprite(PraiseWords[i], i == 2 ? SpriteShape.Rectangle : SpriteShape.RoundedRect));
+            caption.mlist_Looks[PraiseWords[i]] = PraiseLooks[i];
+        }
 
         var sizeUp = UiKit.Image(t, "SizeUp", Centre, new Vector2(520, 130), new Vector2(0, 300), UiKit.Good, radius: 50f);
         UiKit.Label(sizeUp.Transform, "Word", "SIZE UP!", Centre, new Vector2(500, 120), Vector2.Zero, 72, Color.White);
@@ -77,6 +96,12 @@ public static class HudBuilder
         skip.GameObject.SetActive(false);
         handler._gSkipPopup = skip.GameObject;
 
+        // Before the run: the shop of outfits and pickers; the run controls hide it at the start.
+        var upgrade = UiKit.Button(t, "Btn_Upgrade", "SHOP", new Vector2(1f, 0f), new Vector2(220, 120), new Vector2(-150, 140), UiKit.Accent, 50f);
+        upgrade.OnClick.AddListener(handler.Call_Upgrade);
+        TweenFx.Add(upgrade, TweenHandler.e_EffectType.Slide, 0.3f, 0.45f, EaseType.EaseOutBack, TweenHandler.e_SlideFrom.Right);
+        handler._gUpgradeBtn = upgrade.GameObject;
+
         var help = UiKit.Group(t, "HelpHints");
         var hints = help.AddComponent<HelpHandler>();
         // The start button says to tap; before the run the hint tells what the run is for.
@@ -88,10 +113,17 @@ public static class HudBuilder
 
         var pages = UiKit.Canvas(rt, "Pages", sortOrder: 10);
         pages.Transform.SetParent(ui.Transform, false);
-        handler.Obj_LC = OutcomePage(pages.Transform, "Obj_LC", "LEVEL COMPLETE!", UiKit.Good, "Btn_LCNext", "NEXT");
-        handler.Obj_LF = OutcomePage(pages.Transform, "Obj_LF", "LEVEL FAILED", UiKit.Bad, "Btn_LFRetry", "RETRY");
+        handler.Obj_Menu = MenuPageBuilder.Build(pages.Transform);
+        handler.Obj_LC = LevelCompletePageBuilder.Build(pages.Transform, AudioLibrary.Of(rt));
+        handler.Obj_LF = LevelFailedPageBuilder.Build(pages.Transform, handler);
         handler.Obj_Settings = SettingsPageBuilder.Build(pages.Transform);
         SettingsPageBuilder.Gear(pages.Transform);
+
+        var counter = rt.CreateObject("PickerCounter", ui.Transform);
+        var label = rt.CreateObject("Count", counter.Transform);
+        var count = label.AddComponent<TextMesh>();
+        count.CharacterSize = 0.4f;
+        counter.AddComponent<PickerCounter>().m_Text = count;
         return handler;
     }
 
@@ -105,19 +137,5 @@ public static class HudBuilder
         UiKit.Label(panel.Transform, "Text", text, Centre, new Vector2(860, 100), Vector2.Zero, 42, Color.White);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
-    }
-
-    /// <summary>A full-screen page that dims the course and shows the outcome with one button.</summary>
-    private static GameObject OutcomePage(Transform parent, string name, string title, Color color, string button, string caption)
-    {
-        var page = UiKit.Group(parent, name);
-        var dim = page.AddComponent<Image>();
-        dim.Color = UiKit.Ink.WithAlpha(0.55f);
-        var card = UiKit.Image(page.Transform, "Card", Centre, new Vector2(860, 620), new Vector2(0, 80), UiKit.Panel, radius: 60f);
-        var head = UiKit.Image(card.Transform, "Head", Top, new Vector2(860, 170), new Vector2(0, -85), color, radius: 60f);
-        UiKit.Label(head.Transform, "Title", title, Centre, new Vector2(820, 150), Vector2.Zero, 70, Color.White);
-        UiKit.Button(card.Transform, button, caption, new Vector2(0.5f, 0f), new Vector2(440, 140), new Vector2(0, 130), color, 64f);
-        page.SetActive(false);
-        return page;
     }
 }
