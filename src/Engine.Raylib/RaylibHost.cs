@@ -69,6 +69,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _sprites = new SpriteCache(_textures, Runtime.Log);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
+        SystemBrowser.Attach(Runtime);
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);

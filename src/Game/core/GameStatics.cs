@@ -22,6 +22,9 @@ public static class GameStatics
         HelpHandler._instance = null;
         LCHandler._instance = null;
         AdManager._instance = null;
+        ChestPageHandler._instance = null;
+        RatePopHandler.instance = null;
+        RatePopHandler.ClearCallBacks();
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;

@@ -9,7 +9,7 @@ public sealed class PrefKeysTests
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToArray();
-        Assert.Equal(13 + 3 + 17 + 1, keys.Length);
+        Assert.Equal(13 + 5 + 3 + 17 + 1, keys.Length);
         Assert.Equal(keys.Length, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(17, PrefKeys.RaceModels.Count);
         Assert.Equal("Repairer", PrefKeys.RaceModels[11]);

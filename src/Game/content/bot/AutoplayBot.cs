@@ -13,11 +13,13 @@ public sealed class AutoplayBot
     private readonly Steering _steering = new();
     private bool _started;
     private GameManager? _game;
+    private readonly ChestRoomBot _chestRoom;
 
     public AutoplayBot(Runtime runtime, InputScript input)
     {
         _runtime = runtime;
         _input = input;
+        _chestRoom = new ChestRoomBot(runtime, input);
     }
 
     /// <summary>
@@ -36,6 +38,7 @@ public sealed class AutoplayBot
 
     public void BeforeFrame()
     {
+        _chestRoom.BeforeFrame();
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {
