@@ -195,4 +195,25 @@ public sealed class ChestRoomTests
         Assert.False(room.IsLive());
         Assert.False(ChestPageHandler.PayPendingReward());
     }
+
+    [Fact]
+    [Trait("Category", "LevelPlay")]
+    public void Autoplay_WithThreeKeys_OpensEveryChest_AndClosesTheRoomBackToTheSameLevel()
+    {
+        using var game = new PlayedGame(1, bot: true);
+        Staticvariables._iTotalKeys = 3;
+        Assert.True(game.PlayToEnd(120f));
+        Assert.True(game.Host.RunUntil(() => game.Hud.Obj_LC is { ActiveInHierarchy: true }, 6f));
+        var before = game.Game;
+        game.Hud.OnBtnClick("Btn_ChestOpen");
+        Assert.True(game.Host.RunUntil(() => ChestPageHandler._instance.IsLive(), 1f));
+        var room = ChestPageHandler._instance!;
+        int coins = Staticvariables._iTotalCoins;
+
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance is { scr_LevelInfo: not null } gm && gm != before, 20f));
+        Assert.InRange(Staticvariables._iTotalCoins - coins, 3 * ChestPageHandler.MinPrize, 3 * ChestPageHandler.MaxPrize);
+        Assert.Equal(0, Staticvariables._iTotalKeys);
+        Assert.False(room.addkeys);
+        Assert.Equal("Level_1", game.Game.scr_LevelInfo!.Name);
+    }
 }

@@ -58,7 +58,7 @@ public static class ChestRoomBuilder
         }
 
         var cameraObject = rt.CreateObject("ChestCamera", room.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 2.3f, -6.5f);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 2.8f, -8.2f);
         cameraObject.Transform.LookAt(RoomOrigin + new Vector3(0f, 1f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
@@ -93,7 +93,7 @@ public static class ChestRoomBuilder
         opened.Transform.LocalPosition = at;
         ChestModel.Opened.BuildInto(rt.CreateObject("Model", opened.Transform));
         var prize = rt.CreateObject("Prize", opened.Transform);
-        prize.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        prize.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         var text = prize.AddComponent<TextMesh>();
         text.CharacterSize = 0.45f;
         text.Color = PrizeGold;
@@ -128,14 +128,14 @@ public static class ChestRoomBuilder
         for (int i = 0; i < ChestCount; i++)
         {
             int number = i + 1;
-            // Over the chest on screen: the room's camera puts the outer chests near a fifth of the width in.
-            var anchor = new Vector2(0.5f + (i - (ChestCount - 1) / 2f) * 0.31f, 0.4f);
-            var image = UiKit.Image(t, "Btn_Chest" + number, anchor, new Vector2(300, 420), Vector2.Zero, Color.White.WithAlpha(0.08f), radius: 40f);
+            // Over the chest on screen, on the narrowest and the widest window alike.
+            var anchor = new Vector2(0.5f + (i - (ChestCount - 1) / 2f) * 0.27f, 0.42f);
+            var image = UiKit.Image(t, "Btn_Chest" + number, anchor, new Vector2(270, 380), Vector2.Zero, Color.White.WithAlpha(0.08f), radius: 40f);
             image.RaycastTarget = true;
             var button = image.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             button.OnClick.AddListener(() => handler.Open_ChestBox(number));
-            UiKit.Label(image.Transform, "Caption", "OPEN", new Vector2(0.5f, 0f), new Vector2(280, 70), new Vector2(0, 45), 44, Color.White);
+            UiKit.Label(image.Transform, "Caption", "OPEN", new Vector2(0.5f, 0f), new Vector2(250, 70), new Vector2(0, 45), 44, Color.White);
             handler.mlist_Btns.Add(image.GameObject);
         }
 
