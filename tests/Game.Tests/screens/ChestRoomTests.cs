@@ -65,7 +65,7 @@ public sealed class ChestRoomTests
         game.Driver.PressButton("Btn_Chest2");
         Assert.Equal(2, Staticvariables._iTotalKeys);
         Assert.Equal(1, room._iCurrentBox);
-        Assert.True(game.Runtime.Log.Contains("-----"));
+        Assert.Single(game.Runtime.Log.Recent, e => e.Message == "-----");
 
         game.Host.RunSeconds(0.8f);
         Assert.True(room.mlist_ChestBox_Open[0].ActiveInHierarchy);
