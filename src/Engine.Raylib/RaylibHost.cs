@@ -38,6 +38,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _options = options;
         _settingsPath = Path.Combine(options.DataDir, HostSettings.FileName);
         Settings = HostSettings.Load(_settingsPath, runtime.Log);
+        SystemBrowser.Attach(runtime);
     }
 
     public Runtime Runtime { get; }
@@ -69,7 +70,6 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _sprites = new SpriteCache(_textures, Runtime.Log);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
-        SystemBrowser.Attach(Runtime);
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);

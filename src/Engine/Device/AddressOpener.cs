@@ -1,10 +1,10 @@
 namespace ScoopRunner.Engine;
 
 /// <summary>
-/// Opens web addresses for the game (a store page, a link): absolute http and https addresses
-/// only, anything else is refused with a log line. Every address it lets through is recorded
-/// (tests read <see cref="Opened"/>) and raised as <see cref="Opening"/>, which the desktop host
-/// hands to the system browser; a headless run only records it.
+/// Opens a web address for the player. Only an absolute http or https address is accepted; any
+/// other is refused with a log line. Every accepted address is recorded (tests read
+/// <see cref="Opened"/>) and handed to <see cref="Launcher"/>, which the desktop host sets to the
+/// system browser; with none (headless, tests) nothing is opened.
 /// </summary>
 public sealed class AddressOpener
 {
@@ -17,18 +17,19 @@ public sealed class AddressOpener
 
     public IReadOnlyList<string> Opened => _opened;
 
-    public event Action<Uri>? Opening;
+    public Action<Uri>? Launcher { get; set; }
 
-    /// <summary>Opens <paramref name="address"/>; false, with a warning, when it is not an absolute http(s) address.</summary>
-    public bool Open(string? address)
+    /// <summary>False when the address was refused.</summary>
+    public bool Open(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            _runtime.Log.Warning($"Not opening '{address}': only http and https addresses are opened");
+            _runtime.Log.Warning($"Refused to open '{address}': not an http or https address");
             return false;
         }
-        _opened.Add(uri.AbsoluteUri);
-        Opening?.Invoke(uri);
+        _opened.Add(address);
+        _runtime.Log.Info($"---- Opening {address}");
+        Launcher?.Invoke(uri);
         return true;
     }
 }

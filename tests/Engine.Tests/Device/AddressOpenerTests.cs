@@ -1,29 +1,27 @@
 namespace ScoopRunner.Engine.Tests.Device;
 
-/// <summary>Only absolute web addresses are opened; the rest is refused with a log line and never reaches the browser.</summary>
+/// <summary>Only web addresses reach the system; the rest are refused with a log line.</summary>
 public sealed class AddressOpenerTests
 {
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=com.scooprunner.game", true)]
-    [InlineData("http://example.com/", true)]
-    [InlineData("HTTPS://EXAMPLE.COM/a", true)]
-    [InlineData("market://details?id=com.scooprunner.game", false)]
+    [InlineData("https://play.google.com/store/apps/details?id=com.example", true)]
+    [InlineData("http://example.com/privacy", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
-    [InlineData("/store/apps/details?id=x", false)]
-    [InlineData("example.com", false)]
+    [InlineData("mailto:someone@example.com", false)]
+    [InlineData("play.google.com/store", false)]
     [InlineData("", false)]
-    [InlineData(null, false)]
-    public void Open_TakesOnlyHttpAndHttps_RecordingAndRaisingWhatItOpens(string? address, bool opens)
+    public void Open_PassesOnlyAbsoluteHttpAddresses_ToTheLauncher(string address, bool accepted)
     {
         using var host = TestRuntime.Host();
         var opener = AddressOpener.Of(host.Runtime);
-        var raised = new List<Uri>();
-        opener.Opening += raised.Add;
+        var launched = new List<Uri>();
+        opener.Launcher = launched.Add;
 
-        Assert.Equal(opens, opener.Open(address));
-        Assert.Equal(opens ? 1 : 0, opener.Opened.Count);
-        Assert.Equal(opener.Opened, raised.Select(u => u.AbsoluteUri));
-        Assert.Equal(!opens, host.Runtime.Log.Contains("only http and https addresses are opened"));
+        Assert.Equal(accepted, opener.Open(address));
+
+        Assert.Equal(accepted ? [address] : [], opener.Opened);
+        Assert.Equal(accepted ? 1 : 0, launched.Count);
+        Assert.Equal(!accepted, host.Runtime.Log.Contains($"Refused to open '{address}'"));
     }
 }

@@ -111,9 +111,9 @@ public static class ChestRoomBuilder
         title.OutlineColor = UiKit.Ink;
         Effect(title.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Up, 0f);
 
-        var coins = UiKit.Image(t, "Coins", new Vector2(0f, 1f), new Vector2(320, 96), new Vector2(190, -70), UiKit.Ink.WithAlpha(0.55f), radius: 48f);
+        var coins = UiKit.Image(t, "Coins", new Vector2(0f, 1f), new Vector2(340, 96), new Vector2(200, -70), UiKit.Ink.WithAlpha(0.55f), radius: 48f);
         UiKit.Image(coins.Transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(50, 0), PrizeGold, UiKit.Circle);
-        handler.Text_TotalCoins = UiKit.Label(coins.Transform, "TotalCoins", "0", Centre, new Vector2(220, 90), new Vector2(40, 0), 56, Color.White);
+        handler.Text_TotalCoins = UiKit.Label(coins.Transform, "TotalCoins", "0", Centre, new Vector2(240, 90), new Vector2(40, 0), 56, Color.White);
         Effect(coins.GameObject, TweenHandler.e_EffectType.Scale, TweenHandler.e_SlideFrom.None, 0.1f);
 
         // The keys' own parent goes when they are spent, and the offer shows in its place below.
