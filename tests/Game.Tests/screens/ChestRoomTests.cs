@@ -135,15 +135,33 @@ public sealed class ChestRoomTests
     }
 
     [Fact]
-    public void Refill_AfterTheVideo_ClosesEveryChest_AndBringsBackThreeKeys()
+    public void GetMoreKeys_Pressed_LeavesTheRefillPendingUntilAVideoIsPaid()
     {
         using var game = new PlayedGame(1);
         var room = OpenAll(game);
-        game.Host.RunSeconds(5f);
-        Assert.False(ChestPageHandler.PayPendingReward());
-
+        game.Host.RunSeconds(2.5f);
+        Assert.False(room.addkeys);
         game.Driver.PressButton("Btn_GetMoreKeys");
         Assert.True(room.addkeys);
+        Assert.Equal(0, Staticvariables._iTotalKeys);
+    }
+
+    /// <summary>The room with its keys spent and the offer taken: the mark a get-more-keys press leaves.</summary>
+    private static ChestPageHandler Pending(PlayedGame game, float offerSeconds)
+    {
+        var room = OpenAll(game);
+        game.Host.RunSeconds(offerSeconds);
+        Assert.True(room._ggetmorekeys!.ActiveInHierarchy);
+        room.addkeys = true;
+        return room;
+    }
+
+    [Fact]
+    public void Refill_AfterTheVideo_ClosesEveryChest_AndBringsBackThreeKeys()
+    {
+        using var game = new PlayedGame(1);
+        var room = Pending(game, 5f);
+        Assert.True(room._gBtnClose!.ActiveInHierarchy);
         Assert.True(ChestPageHandler.PayPendingReward());
         Assert.False(room.addkeys);
         game.Host.Step(2);
@@ -151,7 +169,7 @@ public sealed class ChestRoomTests
         Assert.Equal(3, Staticvariables._iTotalKeys);
         Assert.Equal(3, LitKeys(room));
         Assert.False(room._ggetmorekeys!.ActiveInHierarchy);
-        Assert.False(room._gBtnClose!.ActiveInHierarchy);
+        Assert.False(room._gBtnClose.ActiveInHierarchy);
         Assert.All(room.mlist_ChestBox_Open, c => Assert.False(c.ActiveInHierarchy));
         Assert.All(room.mlist_Btns, b => Assert.True(b.ActiveInHierarchy));
         foreach (var chest in room.mlist_ChestBox)
@@ -169,13 +187,20 @@ public sealed class ChestRoomTests
     public void Refill_BeforeTheCloseButtonWasDue_KeepsItHiddenUntilTheNewKeysAreSpent()
     {
         using var game = new PlayedGame(1);
-        var room = OpenAll(game);
-        game.Host.RunSeconds(1.8f);
-        Assert.True(room._ggetmorekeys!.ActiveInHierarchy);
-        game.Driver.PressButton("Btn_GetMoreKeys");
-        ChestPageHandler.PayPendingReward();
+        var room = Pending(game, 1.8f);
+        Assert.True(ChestPageHandler.PayPendingReward());
         game.Host.RunSeconds(3f);
         Assert.False(room._gBtnClose!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Reward_WithNoRefillPending_PaysNothing()
+    {
+        using var game = new PlayedGame(1);
+        var room = OpenAll(game);
+        Assert.False(ChestPageHandler.PayPendingReward());
+        Assert.Equal(0, Staticvariables._iTotalKeys);
+        Assert.All(room.mlist_ChestBox, c => Assert.False(c.ActiveInHierarchy));
     }
 
     [Fact]
