@@ -29,6 +29,9 @@ public static class GameStatics
         LCHandler._instance = null;
         AdManager._instance = null;
         AdManager.SearchRuntime = null;
+        ChestPageHandler._instance = null;
+        RatePopHandler.instance = null;
+        RatePopHandler.ClearCallBacks();
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;

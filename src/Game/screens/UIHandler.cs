@@ -379,7 +379,9 @@ public sealed class UIHandler : Component, IButtonHandler
         Log.Error(level + "Level Number" + rated);
         var ads = AdManager.Instance;
         if (ads is null || ads.Ratepopup is null) return;
-        if (level == ads.Ratelvlnum && rated == "false") ads.Ratepopup.SetActive(true);
+        if (level != ads.Ratelvlnum || rated != "false") return;
+        ads.Ratepopup.SetActive(true);
+        ads.Ratepopup.GetComponentInChildren<RatePopHandler>(true)?.Open();
     }
 
     private void ReloadScene()

@@ -101,6 +101,7 @@ public sealed class AdManager : Component
         Log.Info("---- Rewarded video watched");
         PaySkipLevel();
         PayCoins();
+        ChestPageHandler.PayPendingReward();
     }
 
     public void Callnextscene()

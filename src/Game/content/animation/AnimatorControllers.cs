@@ -9,6 +9,7 @@ public static class AnimatorControllers
     private static AnimatorController? _window;
     private static AnimatorController? _obstacle;
     private static AnimatorController? _walker;
+    private static AnimatorController? _chest;
 
     /// <summary>
     /// Characters: idle until "CanRun" (the runner) or "Run" (a collectable running up); run; the triggers "Jump", "JumpOverObstacles", "Slide" and
@@ -41,6 +42,13 @@ public static class AnimatorControllers
         .State("Idle", 3f).State("Run", 0.9f)
         .Transition("Idle", "Run", AnimatorCondition.If("Run"))
         .Transition("Run", "Idle", AnimatorCondition.IfNot("Run"));
+
+    /// <summary>Chest lids: "Closed" until the bool "Open" swings the lid up ("Open", held); "Reset" shuts it again.</summary>
+    public static AnimatorController Chest => _chest ??= new AnimatorController("Chest") { DefaultState = "Closed" }
+        .Bool("Open").Bool("Reset")
+        .State("Closed").State("Open", 0.55f, loop: false)
+        .Transition("Closed", "Open", AnimatorCondition.If("Open"))
+        .Transition("Open", "Closed", AnimatorCondition.If("Reset"), AnimatorCondition.IfNot("Open"));
 
     private static AnimatorController BuildCharacter()
     {

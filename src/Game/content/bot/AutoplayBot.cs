@@ -18,11 +18,12 @@ public sealed class AutoplayBot
     public const float PageWait = 2.5f;
 
     /// <summary>The buttons that go on from each page, in the order the bot tries them.</summary>
-    private static readonly string[] GoOn = ["Btn_Play", "Btn_LCNext", "Btn_ChestOpen", "Btn_LFRetry", "Btn_ChestClose"];
+    private static readonly string[] GoOn = ["Btn_Play", "Btn_LCNext", "Btn_ChestOpen", "Btn_LFRetry"];
 
     private bool _started;
     private bool _menuClosed;
     private GameManager? _game;
+    private readonly ChestRoomBot _chestRoom;
     private Ad? _closedAd;
     private GameObject? _page;
     private double _pageSince;
@@ -31,6 +32,7 @@ public sealed class AutoplayBot
     {
         _runtime = runtime;
         _input = input;
+        _chestRoom = new ChestRoomBot(runtime, input);
     }
 
     /// <summary>
@@ -116,6 +118,11 @@ public sealed class AutoplayBot
             _page = page;
             _pageSince = now;
             _input.ReleaseJoystick();
+        }
+        if (page == UIHandler._instance?.Obj_ChestPage)
+        {
+            _chestRoom.BeforeFrame();
+            return true;
         }
         if (now - _pageSince < PageWait) return true;
         if (GoOnButton(page) is { } button)

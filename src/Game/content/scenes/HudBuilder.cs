@@ -118,6 +118,7 @@ public static class HudBuilder
         handler.Obj_LF = LevelFailedPageBuilder.Build(pages.Transform, handler);
         handler.Obj_Settings = SettingsPageBuilder.Build(pages.Transform);
         SettingsPageBuilder.Gear(pages.Transform);
+        handler.Obj_ChestPage = ChestRoomBuilder.Build(rt, pages.Transform);
 
         var counter = rt.CreateObject("PickerCounter", ui.Transform);
         var label = rt.CreateObject("Count", counter.Transform);

@@ -61,6 +61,7 @@ public static class StartScene
         ads.InterstitialAdUnitId = settings.InterstitialAdUnitId;
         ads.RewardedAdUnitId = settings.RewardedAdUnitId;
         AdPageBuilder.Build(rt, go.Transform);
+        RatePopupBuilder.Build(rt, ads);
     }
 
     private static AudioClip[] Clips(AudioLibrary library, params string[] names) =>

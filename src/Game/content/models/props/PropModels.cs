@@ -37,6 +37,8 @@ public static class PropModels
     public static Template DeliveryBox => DeliveryBoxModel.Template;
     public static Template TargetChanger => TargetChangerModel.Template;
     public static Template Drone => DroneModel.Template;
+    public static Template Chest => ChestModel.Closed;
+    public static Template ChestOpened => ChestModel.Opened;
 
     public static Template RoadStraight => CourseModels.RoadStraight;
     public static Template RoadCornerRight => CourseModels.RoadCornerRight;
@@ -52,7 +54,7 @@ public static class PropModels
         Coin, Duck, BowlingPin, Football, Penguin, Heart, Crown, Diamond, Key, Star, Bomb,
         ExtendCorners, SizeUp, Rotator,
         Hurdle, HighBar, VaultBlock, ClimbWall, SpinningBar,
-        DeliveryBox, TargetChanger, Drone,
+        DeliveryBox, TargetChanger, Drone, Chest, ChestOpened,
         RoadStraight, RoadCornerRight, RoadCornerLeft, RoadTunnel, EdgeWall, CheckpointFlag, FinishArch,
     ];
 }
