@@ -23,6 +23,7 @@ public static class GameBoot
         runtime.Log.Info($"Scoop Runner starting; data folder '{dataDir}', seed {options.Seed}");
         PlayerPrefs.Use(runtime.GetOrAddService(rt => options.Preferences ?? PreferenceStore.Open(dataDir, rt.Log)));
         PresentationServices.AddTo(runtime);
+        UpgradeManager.mb_DevKeys = options.Dev;
         AddContent(runtime);
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);

@@ -21,6 +21,8 @@ public static class GameStatics
         DisplayTarget._instance = null;
         HelpHandler._instance = null;
         LCHandler._instance = null;
+        UpgradeManager._instance = null;
+        UpgradeManager.mb_DevKeys = false;
         AdManager._instance = null;
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;

@@ -54,7 +54,8 @@ public sealed class UIHandler : Component, IButtonHandler
     {
         UIhandvideocoins = false;
         UIhandvideoskiplvl = false;
-        // Without a shop page in the scene, showing the shop would leave the player before an empty screen.
+        // A scene without a shop page is a configuration fault: the level starts rather than leave an empty screen.
+        if (Staticvariables._isShowUpgrade && Obj_UpgradePage is null) Log.Error("---- No upgrade page in the scene; the level starts without the shop");
         if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
         {
             Log.Info("---- is SHOW_Upgrade");
@@ -212,6 +213,8 @@ public sealed class UIHandler : Component, IButtonHandler
         else
         {
             GameManager.Instance?.Check_Char();
+            // The old model's picker is torn down only at the end of the frame and still holds the slot: the new one takes it.
+            if (GameManager.Instance?.player?.scr_Picker is { } picker) PickerCheck._instance = picker;
             GameManager.Instance?.scr_LevelInfo?.Set_CollectableDetails();
         }
     }

@@ -36,6 +36,7 @@ public sealed class AutoplayBot
 
     public void BeforeFrame()
     {
+        ShopCloser.Of(_runtime, _input).BeforeFrame();
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {

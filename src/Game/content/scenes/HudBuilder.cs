@@ -90,6 +90,7 @@ public static class HudBuilder
         pages.Transform.SetParent(ui.Transform, false);
         handler.Obj_LC = OutcomePage(pages.Transform, "Obj_LC", "LEVEL COMPLETE!", UiKit.Good, "Btn_LCNext", "NEXT");
         handler.Obj_LF = OutcomePage(pages.Transform, "Obj_LF", "LEVEL FAILED", UiKit.Bad, "Btn_LFRetry", "RETRY");
+        handler.Obj_UpgradePage = UpgradeShopBuilder.Build(pages.Transform, handler);
         return handler;
     }
 
