@@ -59,6 +59,7 @@ public sealed class UIHandler : Component, IButtonHandler
         if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
         {
             Log.Info("---- is SHOW_Upgrade");
+            HoldRunner();
             Call_Upgrade();
         }
         else Call_Ingame();
@@ -209,7 +210,11 @@ public sealed class UIHandler : Component, IButtonHandler
         _gCam3D?.SetActive(false);
         _gCanvasPlayArea?.SetActive(true);
         Obj_UpgradePage?.SetActive(false);
-        if (Staticvariables._isShowUpgrade) Call_Ingame();
+        if (Staticvariables._isShowUpgrade)
+        {
+            GameManager.Instance?.ResumeGame();
+            Call_Ingame();
+        }
         else
         {
             GameManager.Instance?.Check_Char();
@@ -217,6 +222,18 @@ public sealed class UIHandler : Component, IButtonHandler
             if (GameManager.Instance?.player?.scr_Picker is { } picker) PickerCheck._instance = picker;
             GameManager.Instance?.scr_LevelInfo?.Set_CollectableDetails();
         }
+    }
+
+    /// <summary>
+    /// Before a level that the shop shows first there is no course to stand on until the shop
+    /// closes: the runner is held where it is instead of running off and falling.
+    /// </summary>
+    private static void HoldRunner()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null) return;
+        gm.player = gm.Runtime.FindObjectOfType<PlayerScript>();
+        gm.PauseGame();
     }
 
     public void Call_Ingame()

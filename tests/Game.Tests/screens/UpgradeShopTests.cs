@@ -237,6 +237,8 @@ public sealed class UpgradeShopTests
         game.Preview(0, 2);
         game.Driver.PressButton("Btn_BuyOutfit");
         game.Preview(1, 6);
+        // A player may take their time: the runner waits at the start, with no course under it yet.
+        game.Driver.RunSeconds(10f);
         game.Driver.PressButton(ShopCloser.CloseButton);
         game.Driver.Step(2);
 
@@ -247,6 +249,11 @@ public sealed class UpgradeShopTests
         Assert.Equal(OutfitName(2), game.Game.spawnedModel!.Name);
         AssertPicker(6);
         Assert.False(game.Shop._gOutfitsObj!.ActiveInHierarchy);
+        var runner = game.Game.player!;
+        Assert.True(System.Numerics.Vector3.Distance(GameScene.RunnerStart, runner.Transform.Position) < 0.6f, $"the runner is at {runner.Transform.Position}");
+        Assert.False(runner.canMove);
+        Assert.False(game.Game.gamePaused);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, runner.playerRigidbody!.Constraints);
     }
 
     [Fact]

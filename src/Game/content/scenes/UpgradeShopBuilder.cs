@@ -18,6 +18,7 @@ public static class UpgradeShopBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Backdrop = new(0.36f, 0.55f, 0.78f);
+    private static readonly Color DeckColor = new(0.2f, 0.27f, 0.4f);
 
     /// <summary>Builds the page under <paramref name="pages"/> (inactive) and the preview camera; returns the page.</summary>
     public static GameObject Build(Transform pages, UIHandler handler)
@@ -34,6 +35,13 @@ public static class UpgradeShopBuilder
         shop.mlist_PickerCost = ShopSettings.Checked(settings.PickerCosts, ShopSettings.DefaultPickerCosts, "picker", rt.Log);
         var t = page.Transform;
 
+        // The tabs, the items and the play button sit on a deck at the bottom; the preview shows in the space above it.
+        var deck = UiKit.Image(t, "Deck", Bottom, Vector2.Zero, Vector2.Zero, DeckColor);
+        deck.RectTransform!.AnchorMin = Vector2.Zero;
+        deck.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        deck.RectTransform.SizeDelta = new Vector2(0f, 935f);
+        deck.RectTransform.AnchoredPosition = new Vector2(0f, 467.5f);
+
         var bar = UiKit.Image(t, "TopBar", Top, new Vector2(900, 130), new Vector2(0, -85), UiKit.Ink.WithAlpha(0.7f), radius: 45f);
         Animate(bar.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Up, 0f);
         UiKit.Label(bar.Transform, "Title", "SHOP", Centre, new Vector2(300, 110), Vector2.Zero, 70, Color.White);
@@ -42,8 +50,8 @@ public static class UpgradeShopBuilder
         var close = UiKit.Button(bar.Transform, "Btn_UpgradeClose", "X", new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(70, 0), UiKit.Bad, 56f);
         close.OnClick.AddListener(handler.Close_Upgrade);
 
-        var video = UiKit.Button(t, "Btn_VideoCoins", "+1000", Top, new Vector2(280, 96), new Vector2(300, -215), UiKit.Good, 48f);
-        Badge(video.Transform, "VideoMark", new Vector2(0f, 0.5f), new Vector2(-10, 0));
+        var video = UiKit.Button(t, "Btn_VideoCoins", "+1000", Top, new Vector2(300, 96), new Vector2(290, -215), UiKit.Good, 48f);
+        Badge(video.Transform, "VideoMark", new Vector2(0f, 0.5f), new Vector2(38, 0));
         video.OnClick.AddListener(shop.Call_VideoSuccessReward);
         Animate(video.GameObject, TweenHandler.e_EffectType.Scale, TweenHandler.e_SlideFrom.None, 0.2f);
 
@@ -57,7 +65,6 @@ public static class UpgradeShopBuilder
         shop.im_Outfits = Tab(tabs.Transform, "Btn_TabOutfits", "OUTFITS", -225f, () => shop.Select_UpgradeType(0));
         shop.im_Pickers = Tab(tabs.Transform, "Btn_TabPickers", "PICKERS", 225f, () => shop.Select_UpgradeType(1));
 
-        // The tabs, the items and the play button sit at the bottom; the preview shows in the space above them.
         var grid = UiKit.Image(t, "Items", Bottom, new Vector2(910, 650), new Vector2(0, 475), UiKit.Panel.WithAlpha(0.35f), radius: 40f);
         Animate(grid.GameObject, TweenHandler.e_EffectType.Scale, TweenHandler.e_SlideFrom.None, 0.15f);
         var outfitNames = OutfitModels.All.Select(static m => ShownName(m.Name)).ToArray();
@@ -83,8 +90,9 @@ public static class UpgradeShopBuilder
     private static GameObject Stage(Runtime rt, UpgradeManager shop)
     {
         var cam = rt.CreateObject("Cam3D");
-        cam.Transform.Position = StagePosition + new Vector3(0f, 2.6f, -6.4f);
-        cam.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
+        // Looking down on the stage, so that it shows in the upper part of the screen, above the items.
+        cam.Transform.Position = StagePosition + new Vector3(0f, 1.5f, -6.5f);
+        cam.Transform.EulerAngles = new Vector3(15f, 0f, 0f);
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = Backdrop;
         camera.FarClip = 60f;
@@ -108,7 +116,8 @@ public static class UpgradeShopBuilder
         Link(shop._gOutfitsObj, outfits);
 
         var pickers = rt.CreateObject("PickerStage");
-        pickers.Transform.Position = StagePosition + new Vector3(0f, 0.9f, 0f);
+        pickers.Transform.Position = StagePosition + new Vector3(0f, 0.45f, 0f);
+        pickers.Transform.LocalScale = new Vector3(0.75f);
         var turntable = rt.CreateObject("Turntable", pickers.Transform);
         turntable.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         turntable.AddComponent<AutoRotate>().speed = 25f;
@@ -117,10 +126,12 @@ public static class UpgradeShopBuilder
             var model = rt.Instantiate(template, turntable.Transform);
             model.Transform.LocalPosition = new Vector3(0f, 0f, -PickerModels.Reach / 2f);
             model.Transform.LocalRotation = Quaternion.Identity;
+            // As it is carried in a run: the rotating part shows only after a pickup.
+            model.Transform.Find(PickerModels.Rotor)?.GameObject.SetActive(false);
             model.SetActive(false);
             shop.mlist_Pickers.Add(model);
         }
-        Pedestal(pickers).Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        Pedestal(pickers).Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         shop.Picker_ParticleActivate = Effects.Burst(pickers.Transform, "PickerSparkle", new Vector3(0f, 0.4f, 0f), Color.FromBytes(130, 230, 255), 40, speed: 4f, size: 0.14f, lifetime: 0.9f, gravity: 0.3f);
         Link(shop._gPickersObj, pickers);
         return cam;
@@ -133,7 +144,7 @@ public static class UpgradeShopBuilder
     }
 
     private static GameObject Pedestal(GameObject stage) =>
-        ModelKit.Cylinder(stage, "Pedestal", new Color(0.93f, 0.95f, 1f), new Vector3(0f, -0.1f, 0f), 3.6f, 0.2f, shadow: false);
+        ModelKit.Cylinder(stage, "Pedestal", new Color(0.8f, 0.86f, 0.98f), new Vector3(0f, -0.1f, 0f), 3.2f, 0.2f, shadow: false);
 
     /// <summary>The preview figures' poses, one per "AnimCount" 0 to 4.</summary>
     private static AnimatorController PreviewPoses => _previewPoses ??= BuildPreviewPoses();
@@ -154,7 +165,7 @@ public static class UpgradeShopBuilder
 
     private static GameObject BuyButton(Transform parent, string name, UpgradeManager shop)
     {
-        var buy = UiKit.Button(parent, name, "BUY", Bottom, new Vector2(340, 110), new Vector2(0, 995), UiKit.Accent, 56f);
+        var buy = UiKit.Button(parent, name, "BUY", Bottom, new Vector2(300, 110), new Vector2(290, 1000), UiKit.Accent, 56f);
         UiKit.Image(buy.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(60, 0), Color.FromBytes(255, 220, 60), new Sprite("coin", SpriteShape.Coin));
         buy.OnClick.AddListener(shop.Buy_Upgrade);
         buy.GameObject.SetActive(false);
