@@ -116,8 +116,8 @@ public static class UpgradeShopBuilder
         Link(shop._gOutfitsObj, outfits);
 
         var pickers = rt.CreateObject("PickerStage");
-        pickers.Transform.Position = StagePosition + new Vector3(0f, 0.45f, 0f);
-        pickers.Transform.LocalScale = new Vector3(0.75f);
+        pickers.Transform.Position = StagePosition + new Vector3(0f, 0.9f, 0f);
+        pickers.Transform.LocalScale = new Vector3(0.85f);
         var turntable = rt.CreateObject("Turntable", pickers.Transform);
         turntable.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         turntable.AddComponent<AutoRotate>().speed = 25f;
@@ -131,7 +131,7 @@ public static class UpgradeShopBuilder
             model.SetActive(false);
             shop.mlist_Pickers.Add(model);
         }
-        Pedestal(pickers).Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        Pedestal(pickers).Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
         shop.Picker_ParticleActivate = Effects.Burst(pickers.Transform, "PickerSparkle", new Vector3(0f, 0.4f, 0f), Color.FromBytes(130, 230, 255), 40, speed: 4f, size: 0.14f, lifetime: 0.9f, gravity: 0.3f);
         Link(shop._gPickersObj, pickers);
         return cam;
