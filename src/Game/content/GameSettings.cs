@@ -18,6 +18,8 @@ public sealed class GameSettings
     public PromoSettings Promo { get; set; } = new();
     public NotificationSettings Notifications { get; set; } = new();
 
+    public ShopSettings Shop { get; set; } = new();
+
     /// <summary>The settings of <paramref name="runtime"/>, read from the default file the first time they are asked for.</summary>
     public static GameSettings Of(Runtime runtime) => runtime.GetOrAddService(rt => Load(DefaultFile, rt.Log));
 

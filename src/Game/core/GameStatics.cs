@@ -27,6 +27,7 @@ public static class GameStatics
         DisplayTarget._instance = null;
         HelpHandler._instance = null;
         LCHandler._instance = null;
+        UpgradeManager._instance = null;
         AdManager._instance = null;
         AdManager.SearchRuntime = null;
         ChestPageHandler._instance = null;

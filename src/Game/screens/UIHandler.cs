@@ -58,6 +58,8 @@ public sealed class UIHandler : Component, IButtonHandler
     {
         UIhandvideocoins = false;
         UIhandvideoskiplvl = false;
+        // A scene without a shop page is a configuration fault: the level starts rather than leave an empty screen.
+        if (Staticvariables._isShowUpgrade && Obj_UpgradePage is null) Log.Error("---- No upgrade page in the scene; the level starts without the shop");
         if (GameStatics._isShowTitle && Obj_Menu is not null)
         {
             // The title screen greets the player once per process; "Btn_Play" starts the level, every reload goes straight to it.
@@ -68,10 +70,10 @@ public sealed class UIHandler : Component, IButtonHandler
             GameManager.Instance?.Start_GamePlay();
             _isLevelUnderTitle = true;
         }
-        // Without a shop page in the scene, showing the shop would leave the player before an empty screen.
         else if (Staticvariables._isShowUpgrade && Obj_UpgradePage is not null)
         {
             Log.Info("---- is SHOW_Upgrade");
+            HoldRunner();
             Call_Upgrade();
         }
         else Call_Ingame();
@@ -181,7 +183,8 @@ public sealed class UIHandler : Component, IButtonHandler
     {
         Log.Info("<color=red> ---- LC </color> ");
         yield return new WaitForSeconds(_delay);
-        _gCam3D?.SetActive(true);
+        // The page leaves the finished course in view, the runner celebrating on it: the 3D camera
+        // is the shop's preview stage and stays off here.
         _gCanvasPlayArea?.SetActive(false);
         OpenPage(Obj_LC);
         if (SoundManager._instance.IsLive())
@@ -242,12 +245,30 @@ public sealed class UIHandler : Component, IButtonHandler
         _gCam3D?.SetActive(false);
         _gCanvasPlayArea?.SetActive(true);
         Obj_UpgradePage?.SetActive(false);
-        if (Staticvariables._isShowUpgrade) Call_Ingame();
+        if (Staticvariables._isShowUpgrade)
+        {
+            GameManager.Instance?.ResumeGame();
+            Call_Ingame();
+        }
         else
         {
             GameManager.Instance?.Check_Char();
+            // The old model's picker is torn down only at the end of the frame and still holds the slot: the new one takes it.
+            if (GameManager.Instance?.player?.scr_Picker is { } picker) PickerCheck._instance = picker;
             GameManager.Instance?.scr_LevelInfo?.Set_CollectableDetails();
         }
+    }
+
+    /// <summary>
+    /// Before a level that the shop shows first there is no course to stand on until the shop
+    /// closes: the runner is held where it is instead of running off and falling.
+    /// </summary>
+    private static void HoldRunner()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null) return;
+        gm.player = gm.Runtime.FindObjectOfType<PlayerScript>();
+        gm.PauseGame();
     }
 
     public void Call_Ingame()

@@ -59,7 +59,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void LevelFour_Starts_AlthoughTheSceneHasNoShopToShowFirst()
+    public void LevelFour_OpensTheShopFirst_AndTheBotClosesItIntoTheLevel()
     {
         using var game = new PlayedGame(3, bot: true);
         var host = game.Host;
@@ -71,7 +71,13 @@ public sealed class LevelFlowTests
         host.Step(2);
 
         Assert.True(Staticvariables._isShowUpgrade);
+        Assert.True(UIHandler._instance!.Obj_UpgradePage!.ActiveSelf);
+        Assert.Null(GameManager.Instance!.scr_LevelInfo);
+
+        // The interstitial that next asked for runs first, then the bot closes the shop.
+        Assert.True(host.RunUntil(() => GameManager.Instance!.gameStarted, 15f));
         Assert.Equal("Level_4", GameManager.Instance!.scr_LevelInfo?.Name);
+        Assert.False(UIHandler._instance!.Obj_UpgradePage!.ActiveSelf);
         Assert.True(UIHandler._instance!._gCanvasPlayArea!.ActiveSelf);
     }
 

@@ -53,6 +53,7 @@ public sealed class AutoplayBot
     {
         if (WatchingAd()) return;
         if (GameManager.Instance is null && !_menuClosed && CloseMenu()) return;
+        ShopCloser.Of(_runtime, _input).BeforeFrame();
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {

@@ -119,6 +119,7 @@ public static class HudBuilder
         handler.Obj_Settings = SettingsPageBuilder.Build(pages.Transform);
         SettingsPageBuilder.Gear(pages.Transform);
         handler.Obj_ChestPage = ChestRoomBuilder.Build(rt, pages.Transform);
+        handler.Obj_UpgradePage = UpgradeShopBuilder.Build(pages.Transform, handler);
 
         var counter = rt.CreateObject("PickerCounter", ui.Transform);
         var label = rt.CreateObject("Count", counter.Transform);
