@@ -18,6 +18,7 @@ public static class StartScene
         var overlay = StartSceneUi.LoadingOverlay(rt);
         if (AdManager.Instance is { } ads) ads.Loadingpopup ??= overlay;
         StartSceneUi.PromoMenu(rt, promoUrl ?? settings.Promo.Address, settings.Promo);
+        FocusMarks.Apply(rt);
     }
 
     private static void BuildSoundManager(Runtime rt)
