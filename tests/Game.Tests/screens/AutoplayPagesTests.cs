@@ -16,4 +16,16 @@ public sealed class AutoplayPagesTests
         Assert.True(UIHandler._instance!.Obj_LC!.ActiveInHierarchy);
         Assert.InRange(GameStatics._iLastStars, 1, 3);
     }
+
+    [Fact]
+    public void Autoplay_AnswersTheRatingPopUp_AndGoesOnToTheNextLevel()
+    {
+        using var game = new PlayedGame(1, bot: true);
+        AdManager.Instance!.Ratelvlnum = 1;
+        Assert.True(game.Host.RunUntil(() => RatePopHandler.instance is { GameObject.ActiveInHierarchy: true }, 90f));
+
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance?.scr_LevelInfo?.Name == "Level_2" && GameManager.Instance.gameStarted, 30f));
+        Assert.Equal(RatePopHandler.Rated, RatePopHandler.IsRatedText);
+        Assert.False(RatePopHandler.instance!.GameObject.ActiveInHierarchy);
+    }
 }

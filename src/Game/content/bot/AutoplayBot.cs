@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// Plays the game through the same input a person uses: closes the start scene's promotion menu
-/// once its close button shows and an ad once it has run, taps to start when the start button
+/// once its close button shows and an ad once it has run, answers the rating pop-up, taps to start when the start button
 /// shows, then steers with the floating joystick; on the pages it taps play, next (or the chest
 /// room with three keys) and retry once their entry animation is over, so it plays level after
 /// level. Call <see cref="BeforeFrame"/> before every frame.
@@ -24,6 +24,7 @@ public sealed class AutoplayBot
     private bool _menuClosed;
     private GameManager? _game;
     private readonly ChestRoomBot _chestRoom;
+    private readonly RatePopupBot _ratePopup;
     private Ad? _closedAd;
     private GameObject? _page;
     private double _pageSince;
@@ -33,6 +34,7 @@ public sealed class AutoplayBot
         _runtime = runtime;
         _input = input;
         _chestRoom = new ChestRoomBot(runtime, input);
+        _ratePopup = new RatePopupBot(runtime, input);
     }
 
     /// <summary>
@@ -52,6 +54,7 @@ public sealed class AutoplayBot
     public void BeforeFrame()
     {
         if (WatchingAd()) return;
+        if (_ratePopup.BeforeFrame()) return;
         if (GameManager.Instance is null && !_menuClosed && CloseMenu()) return;
         ShopCloser.Of(_runtime, _input).BeforeFrame();
         var controls = UIManager.Instance;
