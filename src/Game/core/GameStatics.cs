@@ -22,6 +22,7 @@ public static class GameStatics
         HelpHandler._instance = null;
         LCHandler._instance = null;
         AdManager._instance = null;
+        FadeInOut._instance = null;
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
