@@ -305,5 +305,11 @@ public sealed class UIHandler : Component, IButtonHandler
         if (scene is not null) Runtime.Scenes.LoadScene(scene.Name);
     }
 
-    private static void OpenPage(GameObject? page) => page?.SetActive(true);
+    /// <summary>Shows a page and starts the entry effects of its elements, which took their start pose as it became active.</summary>
+    private static void OpenPage(GameObject? page)
+    {
+        if (page is null) return;
+        page.SetActive(true);
+        page.GetComponent<PageAnimHandler>()?.Call_TweenIn();
+    }
 }

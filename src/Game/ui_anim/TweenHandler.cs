@@ -88,6 +88,14 @@ public sealed class TweenHandler : Component
         Set_InitialPos();
     }
 
+    protected override void OnDisable()
+    {
+        // A page closes by starting the exits and hiding itself in the same frame. Left running on
+        // the hidden element, a slide's exit would carry it off-screen, and the next opening would
+        // take that point for its rest position and never bring it back.
+        Tween.StopAll(GameObject);
+    }
+
     public void Set_InitialPos()
     {
         var t = Transform;

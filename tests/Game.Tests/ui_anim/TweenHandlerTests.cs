@@ -215,6 +215,24 @@ public sealed class TweenHandlerTests
     }
 
     [Fact]
+    public void SlidingElement_ClosedAndOpenedAgain_ComesBackToItsRestPosition()
+    {
+        using var ui = new UiAnimScene();
+        var h = ui.Effect(e_EffectType.Slide);
+        for (int opening = 0; opening < 2; opening++)
+        {
+            h.Call_Anim();
+            ui.Run(1f);
+            Assert.Equal(Rest, h.Transform.LocalPosition);
+            // Closed as a page closes: the exit starts and the element hides in the same frame.
+            h.Reverse_Anim();
+            h.GameObject.SetActive(false);
+            ui.Run(0.5f);
+            h.GameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
     public void Reactivation_PutsTheElementBackInItsStartPose()
     {
         using var ui = new UiAnimScene();

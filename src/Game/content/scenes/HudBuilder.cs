@@ -113,9 +113,30 @@ public static class HudBuilder
         dim.Color = UiKit.Ink.WithAlpha(0.55f);
         var card = UiKit.Image(page.Transform, "Card", Centre, new Vector2(860, 620), new Vector2(0, 80), UiKit.Panel, radius: 60f);
         var head = UiKit.Image(card.Transform, "Head", Top, new Vector2(860, 170), new Vector2(0, -85), color, radius: 60f);
-        UiKit.Label(head.Transform, "Title", title, Centre, new Vector2(820, 150), Vector2.Zero, 70, Color.White);
-        UiKit.Button(card.Transform, button, caption, new Vector2(0.5f, 0f), new Vector2(440, 140), new Vector2(0, 130), color, 64f);
+        var label = UiKit.Label(head.Transform, "Title", title, Centre, new Vector2(820, 150), Vector2.Zero, 70, Color.White);
+        var next = UiKit.Button(card.Transform, button, caption, new Vector2(0.5f, 0f), new Vector2(440, 140), new Vector2(0, 130), color, 64f);
+        Effect(page, TweenHandler.e_EffectType.AlphaFade, 0.4f, 0f).mf_AlphaVal = 0.55f;
+        Effect(head.GameObject, TweenHandler.e_EffectType.GlitchGlow, 0.5f, 0.4f);
+        Effect(label.GameObject, TweenHandler.e_EffectType.AlphaFade, 0.6f, 0.6f).mb_IsText = true;
+        foreach (float x in new[] { -220f, 220f })
+        {
+            var star = UiKit.Image(card.Transform, "Star", Centre, new Vector2(150, 150), new Vector2(x, 30), UiKit.Accent, new Sprite("star", SpriteShape.Star));
+            Effect(star.GameObject, TweenHandler.e_EffectType.SpreadFlash, 0.45f, 0.5f)._fXPos = x;
+        }
+        // The button takes the pointer from the moment the page shows, so it has no entry effect.
+        next.GameObject.AddComponent<UIButtonClickAnimation>();
+        next.GameObject.AddComponent<ButtonHighLightScript>();
+        page.AddComponent<PageAnimHandler>();
         page.SetActive(false);
         return page;
+    }
+
+    private static TweenHandler Effect(GameObject element, TweenHandler.e_EffectType effect, float time, float delay)
+    {
+        var handler = element.AddComponent<TweenHandler>();
+        handler.m_EffectType = effect;
+        handler.mf_Time = time;
+        handler.mf_Delay = delay;
+        return handler;
     }
 }
