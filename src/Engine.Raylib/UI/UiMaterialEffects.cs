@@ -18,7 +18,7 @@ internal static class UiMaterialEffects
     public const string Fade = "_FadeAmount";
 
     private const int SmearCopies = 6;
-    private const int HaloLayers = 3;
+    private const int HaloLayers = 6;
     private const int GlitchStrips = 8;
     /// <summary>Frames one glitch pattern holds, so it flickers rather than boils.</summary>
     private const int GlitchHold = 3;
@@ -42,10 +42,10 @@ internal static class UiMaterialEffects
         if (glow > 0.001f) Glowing(q, glow, tint, halo);
     }
 
-    /// <summary>Copies behind the image on both sides along its x, fainter the farther out; 2 reaches a fifth of its width.</summary>
+    /// <summary>Copies behind the image on both sides along its x, fainter the farther out; 2 reaches 0.3 of its width.</summary>
     private static void Smear(in UiQuad q, float blur, Raylib_cs.Color tint)
     {
-        float reach = MathF.Min(blur, 4f) * 0.1f * MathF.Max(q.Size.X, 40f);
+        float reach = MathF.Min(blur, 4f) * 0.15f * MathF.Max(q.Size.X, 40f);
         for (int k = SmearCopies; k >= 1; k--)
         {
             float f = k / (float)SmearCopies;
@@ -66,9 +66,9 @@ internal static class UiMaterialEffects
         // Discs of growing size and falling strength add up to a halo that is brightest at the image.
         for (int k = 0; k < HaloLayers; k++)
         {
-            Vector2 size = q.Size * (1.1f + (0.12f + 0.1f * k) * MathF.Min(glow, 3f)) + new Vector2(40f + 30f * k);
+            Vector2 size = q.Size * (1.05f + (0.06f + 0.05f * k) * MathF.Min(glow, 3f)) + new Vector2(20f + 15f * k);
             var dest = new Rectangle(q.Center.X, q.Center.Y, size.X, size.Y);
-            RL.DrawTexturePro(halo, src, dest, size / 2f, q.Rotation, WithAlpha(bright, 0.35f * strength));
+            RL.DrawTexturePro(halo, src, dest, size / 2f, q.Rotation, WithAlpha(bright, 0.18f * strength));
         }
         q.Paint(Vector2.Zero, 1f, WithAlpha(bright, 0.65f * strength));
         RL.EndBlendMode();
