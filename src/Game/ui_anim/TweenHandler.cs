@@ -283,7 +283,10 @@ public sealed class TweenHandler : Component
         Looped(Tween.MoveLocal(GameObject, Vector3.Zero, time, Axes.Z), delay);
     }
 
-    /// <summary>An entry fade of <paramref name="graphic"/>'s alpha from where it is to <see cref="mf_AlphaVal"/>, a little shorter than the effect.</summary>
+    /// <summary>
+    /// An entry fade of <paramref name="graphic"/>'s alpha from where it is to <see cref="mf_AlphaVal"/>,
+    /// a tenth shorter than the effect; one of a tenth or less jumps to its end when its delay is over.
+    /// </summary>
     private void FadeIn(Graphic? graphic, Action<float> onFrame, Action onDone)
     {
         if (graphic is null) return;

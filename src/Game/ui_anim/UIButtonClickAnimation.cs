@@ -4,7 +4,7 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>Squashes a button while it is pressed and springs it back to full size on release.</summary>
-public sealed class UIButtonClickAnimation : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler
+public sealed class UIButtonClickAnimation : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const float PressedScale = 0.85f;
     private const float PressTime = 0.1f;
@@ -31,9 +31,5 @@ public sealed class UIButtonClickAnimation : Component, IPointerDownHandler, IPo
     public void OnPointerUp(PointerEvent e)
     {
         Tween.Scale(GameObject, Vector3.One, PressTime).SetDelay(PressTime).SetEase(EaseType.EaseOutBounce);
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
     }
 }
