@@ -94,6 +94,11 @@ public sealed class TweenHandler : Component
         // the hidden element, a slide's exit would carry it off-screen, and the next opening would
         // take that point for its rest position and never bring it back.
         Tween.StopAll(GameObject);
+        // The blur, glitch and glow stopped part-way rest where all their tweens end; a hidden element does not flash.
+        CancelInvoke(nameof(CallFlashEffect));
+        DecreaseBlur(0f);
+        DecreaseGlitch(0f);
+        DecreaseFlash(0f);
     }
 
     public void Set_InitialPos()

@@ -233,6 +233,25 @@ public sealed class TweenHandlerTests
     }
 
     [Fact]
+    public void FlashingElement_HiddenPartWay_RestsClearAndDoesNotFlashLater()
+    {
+        using var ui = new UiAnimScene();
+        var h = ui.Effect(e_EffectType.GlitchGlow, e => e.mf_Delay = 0f);
+        h.Call_Anim();
+        ui.Run(0.3f);
+        Assert.True(h.mat!.GetFloat("_GlitchAmount") > 1f);
+        h.GameObject.SetActive(false);
+        float glow = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            ui.Step();
+            glow = MathF.Max(glow, h.mat.GetFloat("_Glow"));
+        }
+        Assert.Equal(0f, glow);
+        Assert.Equal(0f, h.mat.GetFloat("_GlitchAmount"));
+    }
+
+    [Fact]
     public void Reactivation_PutsTheElementBackInItsStartPose()
     {
         using var ui = new UiAnimScene();
