@@ -45,7 +45,7 @@ public sealed class PageAndButtonTests
         pager.Call_TweenOut();
         ui.Run(1f);
         Assert.Equal(new Vector3(0, 0, 1), shown.Transform.LocalScale);
-        Assert.DoesNotContain(ui.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Empty(ui.Errors);
     }
 
     private static GameObject Button(UiAnimScene ui, Vector3 scale)

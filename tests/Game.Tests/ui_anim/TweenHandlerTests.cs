@@ -48,7 +48,7 @@ public sealed class TweenHandlerTests
         h.Reverse_Anim();
         ui.Run(2f);
         AssertPose(exited, Pose.Of(h));
-        Assert.Empty(ui.Runtime.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(ui.Errors);
     }
 
     [Theory]

@@ -78,7 +78,8 @@ internal sealed class UiAnimScene : IDisposable
         Step();
     }
 
-    public bool LoggedErrors => Runtime.Log.Recent.Any(e => e.Level == LogLevel.Error);
+    /// <summary>The errors logged so far (a failing tween callback logs one and the frame goes on).</summary>
+    public IEnumerable<string> Errors => Runtime.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
     public void Dispose()
     {
