@@ -44,6 +44,7 @@ public sealed class TweenHandler : Component
     // The library's callbacks, made once so that starting an effect allocates no delegates.
     private readonly Action<Vector2> _moveToObj;
     private readonly Action<float> _changeVal, _textFade, _spriteFade, _decreaseBlur, _decreaseFlash, _decreaseGlitch;
+    private readonly List<TweenHandle> _tweens = new();
     private readonly Action _onTextFadeComplete, _onSpriteFadeComplete, _onTextFadeReverseComplete, _onSpriteFadeReverseComplete;
 
     public TweenHandler()
@@ -93,7 +94,8 @@ public sealed class TweenHandler : Component
         // A page closes by starting the exits and hiding itself in the same frame. Left running on
         // the hidden element, a slide's exit would carry it off-screen, and the next opening would
         // take that point for its rest position and never bring it back.
-        Tween.StopAll(GameObject);
+        foreach (var tween in _tweens) tween.Cancel();
+        _tweens.Clear();
         // The blur, glitch and glow stopped part-way rest where all their tweens end; a hidden element does not flash.
         CancelInvoke(nameof(CallFlashEffect));
         DecreaseBlur(0f);
@@ -203,13 +205,13 @@ public sealed class TweenHandler : Component
                 Looped(Tween.Value(go, here, OffScreenPoint(here), ExitTime, _moveToObj), 0f);
                 break;
             case e_EffectType.Scale:
-                Tween.Scale(go, Vector3.Zero, ExitTime, Axes.XY).SetEase(EaseType.Linear).SetLoop(loopType);
+                Own(Tween.Scale(go, Vector3.Zero, ExitTime, Axes.XY).SetEase(EaseType.Linear).SetLoop(loopType));
                 break;
             case e_EffectType.AlphaFade:
                 if (FadedGraphic() is { } graphic)
                 {
-                    Tween.Value(go, graphic.Color.A, 0f, FadesText ? mf_Time : ExitTime, FadesText ? _textFade : _spriteFade)
-                        .SetEase(Ease).OnComplete(FadesText ? _onTextFadeReverseComplete : _onSpriteFadeReverseComplete);
+                    Own(Tween.Value(go, graphic.Color.A, 0f, FadesText ? mf_Time : ExitTime, FadesText ? _textFade : _spriteFade)
+                        .SetEase(Ease).OnComplete(FadesText ? _onTextFadeReverseComplete : _onSpriteFadeReverseComplete));
                 }
                 break;
             case e_EffectType.ImageFill:
@@ -224,7 +226,7 @@ public sealed class TweenHandler : Component
         }
         var image = ImageGraphic;
         if (mb_WithAlphaFade && image is not null)
-            Tween.Value(go, image.Color.A, mc_Originalcolor.A, mf_Time, _spriteFade).SetEase(Ease).OnComplete(_onSpriteFadeReverseComplete);
+            Own(Tween.Value(go, image.Color.A, mc_Originalcolor.A, mf_Time, _spriteFade).SetEase(Ease).OnComplete(_onSpriteFadeReverseComplete));
         if (mb_isBG && image is not null) image.Enabled = false;
     }
 
@@ -232,7 +234,7 @@ public sealed class TweenHandler : Component
     public void CallFlashEffect()
     {
         if (Staticvariables._iScreenFlashStatus == 0) return;
-        Tween.Value(GameObject, 3f, 0f, 0.3f, _decreaseFlash).SetEase(EaseType.EaseInOutQuart).SetLoop(loopType);
+        Own(Tween.Value(GameObject, 3f, 0f, 0.3f, _decreaseFlash).SetEase(EaseType.EaseInOutQuart).SetLoop(loopType));
     }
 
     public void MoveToObj(Vector2 pos)
@@ -295,9 +297,16 @@ public sealed class TweenHandler : Component
     private void FadeIn(Graphic? graphic, Action<float> onFrame, Action onDone)
     {
         if (graphic is null) return;
-        Tween.Value(GameObject, graphic.Color.A, mf_AlphaVal, mf_Time - FadeShortening, onFrame)
-            .SetDelay(mf_Delay).SetEase(Ease).OnComplete(onDone);
+        Own(Tween.Value(GameObject, graphic.Color.A, mf_AlphaVal, mf_Time - FadeShortening, onFrame)
+            .SetDelay(mf_Delay).SetEase(Ease).OnComplete(onDone));
     }
 
-    private void Looped(TweenHandle tween, float delay) => tween.SetDelay(delay).SetEase(Ease).SetLoop(loopType);
+    private void Looped(TweenHandle tween, float delay) => Own(tween.SetDelay(delay).SetEase(Ease).SetLoop(loopType));
+
+    /// <summary>Keeps the handle of a tween this component started, so that hiding the element stops it and no other component's.</summary>
+    private void Own(TweenHandle tween)
+    {
+        _tweens.RemoveAll(static t => !t.IsRunning);
+        _tweens.Add(tween);
+    }
 }

@@ -252,6 +252,20 @@ public sealed class TweenHandlerTests
     }
 
     [Fact]
+    public void HiddenElement_StopsItsOwnTweens_ButNotAnotherComponents()
+    {
+        using var ui = new UiAnimScene();
+        var h = ui.Effect(e_EffectType.ImageFill);
+        var other = Tween.Value(h.GameObject, 0f, 1f, 5f, _ => { });
+        h.Call_Anim();
+        ui.Step();
+        h.GameObject.SetActive(false);
+        ui.Step();
+        Assert.True(other.IsRunning);
+        Assert.Equal(1, Tween.RunningCount(ui.Runtime));
+    }
+
+    [Fact]
     public void Reactivation_PutsTheElementBackInItsStartPose()
     {
         using var ui = new UiAnimScene();
