@@ -14,6 +14,7 @@ public static class BenchmarkList
         new PhysicsStepBenchmark(),
         new LevelSimBenchmark(),
         new CrowdSpawnBenchmark(),
+        new UiEffectsBenchmark(),
         new SoakBenchmark(),
         new UiPageBenchmark(),
     ];

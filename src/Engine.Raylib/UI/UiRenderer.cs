@@ -7,7 +7,7 @@ namespace ScoopRunner.Engine.Raylib;
 /// Draws the canvases of the UI model in their sort order, each graphic in hierarchy order:
 /// images (plain or rounded rectangles, sprite pictures, fill amounts cut horizontally,
 /// vertically or as a pie) and texts (aligned in their rectangle, optionally wrapped to its width,
-/// optional outline). A widget's
+/// optional outline), with the blur, glow, glitch and fade their materials ask for. A widget's
 /// press and disabled tints colour its target graphic, which also sinks a little while pressed.
 /// The keyboard and pad focus shows as a ring over everything.
 /// </summary>
@@ -36,6 +36,7 @@ internal sealed class UiRenderer
         DrawnGraphics = 0;
         var canvases = runtime.GetService<UIEventSystem>()?.Canvases;
         if (canvases is null) return;
+        long frame = runtime.Time.FrameCount;
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -45,7 +46,7 @@ internal sealed class UiRenderer
             {
                 switch (_graphics[i])
                 {
-                    case Image image: DrawImage(image); break;
+                    case Image image: DrawImage(image, frame, c * 4096 + i); break;
                     case Text text: DrawText(text); break;
                 }
             }
@@ -102,10 +103,12 @@ internal sealed class UiRenderer
         return color;
     }
 
-    private void DrawImage(Image image)
+    /// <summary>Draws an image with the effects of its material; <paramref name="seed"/> tells it apart from the other images of the frame.</summary>
+    private void DrawImage(Image image, long frame, int seed)
     {
         if (!Place(image, out Vector2 center, out Vector2 size, out float rotation)) return;
         Color color = Tinted(image, out bool pressed);
+        color = color.WithAlpha(color.A * UiMaterialEffects.Opacity(image.Material));
         if (color.A <= 0.002f) return;
         if (pressed) size *= PressedScale;
         var tint = color.ToRaylib();
@@ -148,22 +151,17 @@ internal sealed class UiRenderer
             else src0.Y = 1f - fill;
         }
 
-        if (textured)
+        var src = textured
+            ? new Rectangle(src0.X * texture.Width, src0.Y * texture.Height, (src1.X - src0.X) * texture.Width, (src1.Y - src0.Y) * texture.Height)
+            : default;
+        float radius = 0f;
+        if (!textured)
         {
-            var src = new Rectangle(src0.X * texture.Width, src0.Y * texture.Height, (src1.X - src0.X) * texture.Width, (src1.Y - src0.Y) * texture.Height);
-            RL.DrawTexturePro(texture, src, new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, rotation, tint);
-            return;
+            radius = image.CornerRadius * ScaleOf(image);
+            if (radius <= 0f && image.Sprite?.Shape == SpriteShape.RoundedRect) radius = MathF.Min(size.X, size.Y) * 0.2f;
         }
-        float radius = image.CornerRadius * ScaleOf(image);
-        if (radius <= 0f && image.Sprite?.Shape == SpriteShape.RoundedRect) radius = MathF.Min(size.X, size.Y) * 0.2f;
-        if (radius > 0.5f && MathF.Abs(rotation) < 0.01f)
-        {
-            float roundness = System.Math.Clamp(2f * radius / MathF.Min(size.X, size.Y), 0f, 1f);
-            int segments = System.Math.Clamp((int)(radius / 2f), 4, 16);
-            RL.DrawRectangleRounded(new Rectangle(center - size / 2f, size), roundness, segments, tint);
-            return;
-        }
-        RL.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, rotation, tint);
+        var quad = new UiQuad(center, size, rotation, textured, texture, src, radius);
+        UiMaterialEffects.Paint(quad, image.Material, tint, _sprites.Disc, frame, seed);
     }
 
     private static float ScaleOf(Graphic g) => g.RectTransform?.ScreenScale.Y ?? 1f;
@@ -223,6 +221,7 @@ internal sealed class UiRenderer
     {
         if (text.Value.Length == 0 || !Place(text, out Vector2 center, out Vector2 size, out float rotation)) return;
         Color color = Tinted(text, out _);
+        color = color.WithAlpha(color.A * UiMaterialEffects.Opacity(text.Material));
         if (color.A <= 0.002f) return;
         float scale = ScaleOf(text);
         float px = text.FontSize * scale;

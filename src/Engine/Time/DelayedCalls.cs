@@ -39,11 +39,19 @@ public sealed class DelayedCalls
         });
     }
 
-    internal void Cancel(Component owner, string? operation) =>
-        _pending.RemoveAll(p => p.Owner == owner && (operation is null || p.Operation == operation));
+    // Plain loops: components cancel on every deactivation, and a lambda here would allocate each time.
+    internal void Cancel(Component owner, string? operation)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].Owner == owner && (operation is null || _pending[i].Operation == operation)) _pending.RemoveAt(i);
+    }
 
-    internal bool IsPending(Component owner, string operation) =>
-        _pending.Exists(p => p.Owner == owner && p.Operation == operation);
+    internal bool IsPending(Component owner, string operation)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i].Owner == owner && _pending[i].Operation == operation) return true;
+        return false;
+    }
 
     internal void Tick()
     {

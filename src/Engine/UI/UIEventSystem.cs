@@ -91,7 +91,8 @@ public sealed class UIEventSystem : IRuntimeSystem
         {
             var handler = HandlerOn(p.GameObject);
             if (handler is null) continue;
-            if (handler is Selectable s && !s.IsInteractable) return null;
+            // Whatever else the element carries, a locked widget on it lets the pointer through.
+            if (WidgetOn(p.GameObject) is { IsInteractable: false }) return null;
             blocked = true;
             return p.GameObject;
         }
@@ -104,6 +105,14 @@ public sealed class UIEventSystem : IRuntimeSystem
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IPointerHandler && comps[i].IsActiveAndEnabled) return comps[i];
+        return null;
+    }
+
+    private static Selectable? WidgetOn(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable s && s.Enabled && !s.IsDestroyed) return s;
         return null;
     }
 

@@ -33,6 +33,7 @@ public static class GameStatics
         ChestPageHandler._instance = null;
         RatePopHandler.instance = null;
         RatePopHandler.ClearCallBacks();
+        FadeInOut._instance = null;
         Staticvariables._isFromLC = false;
         Staticvariables._isShowUpgrade = false;
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;

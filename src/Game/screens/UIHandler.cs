@@ -411,7 +411,7 @@ public sealed class UIHandler : Component, IButtonHandler
         if (scene is not null) Runtime.Scenes.LoadScene(scene.Name);
     }
 
-    /// <summary>Shows a page and plays its entry effects.</summary>
+    /// <summary>Shows a page and starts the entry effects of its elements, which took their start pose as it became active.</summary>
     private static void OpenPage(GameObject? page)
     {
         if (page is null) return;

@@ -45,6 +45,20 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void NotInteractable_WithAnotherPointerHandlerBeforeIt_StillLetsThePointerThrough()
+    {
+        using var ui = new UiScene();
+        var under = ui.Button("Under", null, new Vector2(300, 300), Vector2.Zero);
+        var over = ui.Panel("Over", null, new Vector2(300, 300), Vector2.Zero).GameObject;
+        var recorder = over.AddComponent<Recorder>();
+        over.AddComponent<Button>().Interactable = false;
+        Assert.Equal(under.GameObject, UIEventSystem.Of(ui.Runtime).Raycast(Centre, out _));
+
+        ui.Driver.Tap(Centre);
+        Assert.Empty(recorder.Events);
+    }
+
+    [Fact]
     public void ChildGraphic_HitsTheButtonAboveIt()
     {
         using var ui = new UiScene();

@@ -93,7 +93,8 @@ public sealed class LevelCompletePageTests
 
         var shown = new[] { page._gBtnNext!, page._gBtnChestOpen! }.Where(b => b.ActiveSelf).Select(b => b.Name).ToList();
         Assert.Equal([offered], shown);
-        Assert.Equal(1f, (offered == "Btn_LCNext" ? page._gBtnNext! : page._gBtnChestOpen!).Transform.LocalScale.X, 2);
+        // Popped in: at full size, give or take the gentle wobble it starts then.
+        Assert.InRange((offered == "Btn_LCNext" ? page._gBtnNext! : page._gBtnChestOpen!).Transform.LocalScale.X, 0.85f, 1.15f);
         Assert.Contains(offered, game.Buttons());
     }
 }

@@ -24,7 +24,8 @@ public sealed class ShopGame : IDisposable
         UIHandler._instance!.OnBtnClick("Btn_LCNext");
         if (!Host.RunUntil(() => UpgradeManager._instance is { IsActiveAndEnabled: true }, 2f))
             throw new InvalidOperationException("The shop did not open on level 4.");
-        Host.Step(2);
+        // Its elements pop in first.
+        Host.RunSeconds(1.5f);
     }
 
     public Runtime Runtime => _game.Runtime;

@@ -267,7 +267,7 @@ public sealed class UpgradeShopTests
         Staticvariables._isShowUpgrade = false;
 
         game.Hud.Call_Upgrade();
-        game.Driver.Step(2);
+        game.Host.RunSeconds(1.5f);
         game.Preview(0, 5);
         game.Preview(1, 3);
         game.Driver.PressButton("Btn_BuyPicker");

@@ -82,9 +82,9 @@ public static class LevelCompletePageBuilder
         VideoBadge(video.Transform);
         TweenFx.Add(video, Fx.Scale, 0.7f, 0.45f, EaseType.EaseOutBack);
 
-        var next = UiKit.Button(c, "Btn_LCNext", "NEXT", Bottom, new Vector2(380, 150), new Vector2(200, 130), UiKit.Good, 64f);
+        var next = UiKit.Button(c, "Btn_LCNext", "NEXT", Bottom, new Vector2(380, 150), new Vector2(200, 130), UiKit.Good, 64f).Highlighted();
         lc._gBtnNext = next.GameObject;
-        var chest = UiKit.Button(c, "Btn_ChestOpen", "OPEN CHESTS", Bottom, new Vector2(380, 150), new Vector2(200, 130), Gold, 44f);
+        var chest = UiKit.Button(c, "Btn_ChestOpen", "OPEN CHESTS", Bottom, new Vector2(380, 150), new Vector2(200, 130), Gold, 44f).Highlighted();
         UiKit.Image(chest.Transform, "Key", Top, new Vector2(60, 60), new Vector2(-170, 10), Color.White, new Sprite("key", SpriteShape.Key));
         lc._gBtnChestOpen = chest.GameObject;
 

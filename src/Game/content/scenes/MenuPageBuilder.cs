@@ -37,7 +37,7 @@ public static class MenuPageBuilder
         level.GameObject.AddComponent<MenuLevelCaption>();
         TweenFx.Add(level, Fx.AlphaFade, 0.4f, 0.5f, EaseType.Linear).mb_IsText = true;
 
-        var play = UiKit.Button(t, "Btn_Play", "PLAY", Centre, new Vector2(560, 180), new Vector2(0, -420), UiKit.Good, 90f);
+        var play = UiKit.Button(t, "Btn_Play", "PLAY", Centre, new Vector2(560, 180), new Vector2(0, -420), UiKit.Good, 90f).Highlighted();
         TweenFx.Add(play, Fx.Scale, 0.5f, 0.5f, EaseType.Spring);
         var settings = UiKit.Button(t, "Btn_Settings", "SETTINGS", Centre, new Vector2(420, 110), new Vector2(0, -610), UiKit.Ink.WithAlpha(0.75f), 48f);
         TweenFx.Add(settings, Fx.Slide, 0.6f, 0.45f, EaseType.EaseOutBack, From.Down);

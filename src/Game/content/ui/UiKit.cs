@@ -67,6 +67,13 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>The button a page wants pressed wobbles gently once it has popped in.</summary>
+    public static Button Highlighted(this Button button)
+    {
+        button.GameObject.AddComponent<ButtonHighLightScript>().IgnoreTimeScale = true;
+        return button;
+    }
+
     /// <summary>A rounded button whose object carries <paramref name="name"/>; it reports that name to the nearest page handler.</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Color color, float fontSize = 56f)
     {
@@ -74,6 +81,8 @@ public static class UiKit
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        // Squashes while pressed and springs back on release.
+        image.GameObject.AddComponent<UIButtonClickAnimation>();
         Label(image.Transform, "Caption", caption, new Vector2(0.5f, 0.5f), size, Vector2.Zero, fontSize, Color.White);
         return button;
     }
