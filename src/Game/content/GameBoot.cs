@@ -32,6 +32,7 @@ public static class GameBoot
         Staticvariables._iRequestedLevel = options.Level;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
+        runtime.Scenes.Register(CharacterMenuScene.BuildIndex, CharacterMenuScene.Name, CharacterMenuScene.Build);
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }

@@ -92,6 +92,7 @@ public static class HudBuilder
         handler.Obj_LF = OutcomePage(pages.Transform, "Obj_LF", "LEVEL FAILED", UiKit.Bad, "Btn_LFRetry", "RETRY");
         handler.Obj_Settings = SettingsPageBuilder.Build(pages.Transform);
         SettingsPageBuilder.Gear(pages.Transform);
+        RaceEntryBuilder.Build(pages.Transform);
         return handler;
     }
 
