@@ -49,7 +49,9 @@ public sealed class ParticleControlScript : Component
         effect.Play();
         yield return new WaitForSeconds(1f);
 
-        // The pull moves the coins alone from here: each starts where it is, at rest.
+        // The pull moves the coins alone from here: each starts where it is, at rest, and nothing pulls it down.
+        float gravity = effect.GravityModifier;
+        effect.GravityModifier = 0f;
         var live = effect.Particles;
         var starts = new Vector2[live.Length];
         var arrived = new bool[live.Length];
@@ -89,6 +91,7 @@ public sealed class ParticleControlScript : Component
             }
             else yield return new WaitForSeconds(Time.DeltaTime / 2f);
         }
+        effect.GravityModifier = gravity;
         timer = 0f;
         Log.Info("Finished");
         yield return null;

@@ -59,6 +59,12 @@ public sealed class UIManager : Component
         coinCounter?.SetActive(true);
     }
 
+    // The development key E shows the end-of-race window on any course.
+    protected override void Update()
+    {
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.E)) EnableEndWindowUI();
+    }
+
     /// <summary>The race is over: shows the end-of-race window with its position and gold.</summary>
     public void EnableEndWindowUI()
     {
