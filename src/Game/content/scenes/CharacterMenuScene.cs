@@ -33,8 +33,8 @@ public static class CharacterMenuScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.BackgroundColor = Sky;
-        cam.Transform.Position = new Vector3(0f, 1.9f, -5.6f);
-        cam.Transform.LookAt(new Vector3(0f, -0.2f, 0f));
+        cam.Transform.Position = new Vector3(0f, 2.1f, -6.8f);
+        cam.Transform.LookAt(new Vector3(0f, 0.05f, 0f));
 
         var floor = rt.CreateObject("Floor");
         floor.Transform.LocalScale = new Vector3(40f, 1f, 40f);
@@ -43,7 +43,7 @@ public static class CharacterMenuScene
         floorRenderer.Material = new Material("MenuFloor", new Color(0.5f, 0.72f, 0.55f));
         floorRenderer.CastShadow = false;
         var podium = rt.CreateObject("Podium");
-        podium.Transform.LocalScale = new Vector3(1.8f, 0.3f, 1.8f);
+        podium.Transform.LocalScale = new Vector3(1.5f, 0.3f, 1.5f);
         podium.Transform.Position = new Vector3(0f, 0.15f, 0f);
         var podiumRenderer = podium.AddComponent<MeshRenderer>();
         podiumRenderer.Mesh = Mesh.Cylinder;
@@ -97,7 +97,7 @@ public static class CharacterMenuScene
     {
         var window = Sliding(canvas, "MainMenuWindow");
         var w = window.Transform;
-        var title = UiKit.Label(w, "Title", "RACE", new Vector2(0.5f, 1f), new Vector2(900, 180), new Vector2(0, -230), 150, Color.White);
+        var title = UiKit.Label(w, "Title", "RACE", new Vector2(0.5f, 1f), new Vector2(900, 150), new Vector2(0, -130), 120, Color.White);
         title.OutlineWidth = 7f;
         title.OutlineColor = UiKit.Ink;
         UiKit.Button(w, "Btn_Play", "RACE!", Bottom, new Vector2(560, 170), new Vector2(0, 640), UiKit.Good, 80f).OnClick.AddListener(menu.LoadLevel);

@@ -17,11 +17,6 @@ public static class EndWindowBuilder
 
     public static void Build(UIManager controls, Transform canvas)
     {
-        var counter = UiKit.Image(canvas, "CoinCounter", new Vector2(1f, 1f), new Vector2(200, 76), new Vector2(-120, -175), UiKit.Ink.WithAlpha(0.6f), radius: 38f);
-        var icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(40, 0), Gold, Coin);
-        controls.coinInfo = UiKit.Label(counter.Transform, "Gold", "0", Centre, new Vector2(120, 70), new Vector2(30, 0), 44, Color.White);
-        controls.coinCounter = counter.GameObject;
-
         var window = UiKit.Group(canvas, "EndGameWindow");
         window.AddComponent<Image>().Color = UiKit.Ink.WithAlpha(0.55f);
         var card = UiKit.Image(window.Transform, "Card", Centre, new Vector2(860, 760), new Vector2(0, 40), UiKit.Panel, radius: 60f);
@@ -44,6 +39,12 @@ public static class EndWindowBuilder
         controls.endGameWindow = window.GetComponent<RectTransform>();
         window.SetActive(false);
 
+        // Over the window's dim, so the count-up reads clearly; under the coins that fly into it.
+        var counter = UiKit.Image(canvas, "CoinCounter", new Vector2(1f, 1f), new Vector2(200, 76), new Vector2(-120, -175), UiKit.Ink.WithAlpha(0.6f), radius: 38f);
+        var icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(40, 0), Gold, Coin);
+        controls.coinInfo = UiKit.Label(counter.Transform, "Gold", "0", Centre, new Vector2(120, 70), new Vector2(30, 0), 44, Color.White);
+        controls.coinCounter = counter.GameObject;
+
         // Straight under the canvas and anchored at its middle, so the coins' positions are canvas points.
         var fountain = canvas.GameObject.Runtime.CreateObject("CoinExplosion", canvas);
         UiKit.Rect(fountain, Centre, new Vector2(10, 10), Vector2.Zero);
@@ -52,14 +53,14 @@ public static class EndWindowBuilder
         fx.Looping = false;
         fx.Duration = 0.1f;
         fx.Shape = EmitterShape.Cone;
-        fx.ShapeAngle = 28f;
+        fx.ShapeAngle = 22f;
         fx.ShapeRadius = 20f;
-        fx.StartSpeed = new FloatRange(900f, 1400f);
+        fx.StartSpeed = new FloatRange(1200f, 1800f);
         fx.StartSize = new FloatRange(56f, 72f);
         // Longer than the burst and the pull together, so every coin is alive until it lands.
         fx.StartLifetime = 4f;
         fx.StartColor = Gold;
-        fx.GravityModifier = 240f;
+        fx.GravityModifier = 300f;
         fountain.AddComponent<UIParticles>().Sprite = Coin;
         var settings = fountain.AddComponent<ParticleControlScript>();
         settings.reachPos = icon.RectTransform;
