@@ -55,7 +55,7 @@ public sealed class UIManager : Component
         goldAtStart = gold;
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is not null) player.joystick = joystick;
-        if (Meter() is { } meter) meter.playerPos = playerPos;
+        if (Meter() is { } meter && playerPos is not null) meter.playerPos = playerPos;
         coinCounter?.SetActive(true);
     }
 
@@ -68,6 +68,8 @@ public sealed class UIManager : Component
     /// <summary>The race is over: shows the end-of-race window with its position and gold.</summary>
     public void EnableEndWindowUI()
     {
+        // One count-up at a time, so the balance it ends on is the one leaving settles.
+        StopCoroutine(_endRoutine);
         _endRoutine = StartCoroutine(ShowEndGameDetails());
     }
 
