@@ -29,6 +29,8 @@ internal sealed class ParticleRenderer
         {
             var effect = effects[e];
             if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) continue;
+            // Effects on the UI are drawn with it, over the scene.
+            if (effect.GetComponent<UIParticles>() is not null) continue;
             var particles = effect.Particles;
             if (effect.Mesh is { } mesh)
             {

@@ -48,6 +48,7 @@ internal sealed class UiRenderer
                 {
                     case Image image: DrawImage(image, frame, c * 4096 + i); break;
                     case Text text: DrawText(text); break;
+                    case UIParticles particles: DrawParticles(canvas, particles); break;
                 }
             }
         }
@@ -162,6 +163,26 @@ internal sealed class UiRenderer
         }
         var quad = new UiQuad(center, size, rotation, textured, texture, src, radius);
         UiMaterialEffects.Paint(quad, image.Material, tint, _sprites.Disc, frame, seed);
+    }
+
+    private void DrawParticles(Canvas canvas, UIParticles graphic)
+    {
+        if (graphic.Effect is not { ParticleCount: > 0 } effect) return;
+        Texture2D texture = default;
+        bool textured = graphic.Sprite is { } sprite && _sprites.TryGet(sprite, out texture);
+        float scale = canvas.ScaleFactor;
+        float alpha = graphic.DrawColor.A;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var color = p.Color;
+            if (color.A * alpha <= 0.002f) continue;
+            var tint = color.WithAlpha(color.A * alpha).ToRaylib();
+            var center = canvas.CanvasToScreen(new Vector2(p.Position.X, p.Position.Y));
+            float size = p.Size * scale;
+            if (textured) RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(center.X, center.Y, size, size), new Vector2(size / 2f), 0f, tint);
+            else RL.DrawCircleV(center, size / 2f, tint);
+            DrawnGraphics++;
+        }
     }
 
     private static float ScaleOf(Graphic g) => g.RectTransform?.ScreenScale.Y ?? 1f;

@@ -153,6 +153,9 @@ public sealed class RectTransform : Component
 
     public Vector2 ScreenCenter => ScreenRect.Center;
 
+    /// <summary>The pivot in canvas units (x right, y up, from the canvas centre).</summary>
+    public Vector2 CanvasPosition => Vector2.Transform(Vector2.Zero, CanvasMatrix);
+
     /// <summary>Total scale from own units to screen pixels along x and y (the canvas factor included).</summary>
     public Vector2 ScreenScale
     {

@@ -38,6 +38,7 @@ public static class GameBoot
         GameStatics._isShowTitle = options.Level is null && options.LevelFile is null;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => StartScene.Build(rt, options.PromoUrl));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
+        runtime.Scenes.Register(CharacterMenuScene.BuildIndex, CharacterMenuScene.Name, CharacterMenuScene.Build);
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         return runtime;
     }

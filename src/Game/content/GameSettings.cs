@@ -20,6 +20,9 @@ public sealed class GameSettings
 
     public ShopSettings Shop { get; set; } = new();
 
+    /// <summary>The privacy-policy page the race menu links to.</summary>
+    public string PrivacyPolicyAddress { get; set; } = "https://scooprunner.example/privacy";
+
     /// <summary>The settings of <paramref name="runtime"/>, read from the default file the first time they are asked for.</summary>
     public static GameSettings Of(Runtime runtime) => runtime.GetOrAddService(rt => Load(DefaultFile, rt.Log));
 

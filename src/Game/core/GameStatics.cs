@@ -23,6 +23,7 @@ public static class GameStatics
         UIHandler._instance = null;
         UIHandler._isSkippedLevel = false;
         UIManager.Instance = null;
+        MainMenu.Instance = null;
         SoundManager._instance = null;
         DisplayTarget._instance = null;
         HelpHandler._instance = null;

@@ -6,7 +6,9 @@ namespace ScoopRunner.Game;
 /// <summary>
 /// The run controls of the game scene: hands the joystick to the runner, starts the run on the
 /// start button, and runs the pause menu and the warning pop-up. A pause stops the game clock,
-/// so everything of the run stands still; the windows themselves animate on real time.
+/// so everything of the run stands still; the windows themselves animate on real time. At the
+/// end of a race it shows the end-of-race window, counts the gold reward up while the coin
+/// fountain flies into the gold counter, and loads the next race or the character menu.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -26,6 +28,16 @@ public sealed class UIManager : Component
     public GameObject? coinCounter;
     public int goldAtStart;
 
+    public RectTransform? endGameWindow;
+    public GameObject? nextButton, retryButton;
+    public Text? infoTextWindow;
+    public Text? endPlayerPosition;
+    public ParticleEffect? coinExplosion;
+    public ParticleControlScript? coinExplosionSettings;
+    public int goldEarned;
+
+    private Routine? _endRoutine;
+
     private float _timeScaleBeforePause = 1f;
 
     /// <summary>The pause menu holds the run.</summary>
@@ -43,13 +55,96 @@ public sealed class UIManager : Component
         goldAtStart = gold;
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is not null) player.joystick = joystick;
+        if (Meter() is { } meter && playerPos is not null) meter.playerPos = playerPos;
         coinCounter?.SetActive(true);
+    }
+
+    // The development key E shows the end-of-race window on any course.
+    protected override void Update()
+    {
+        if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.E)) EnableEndWindowUI();
     }
 
     /// <summary>The race is over: shows the end-of-race window with its position and gold.</summary>
     public void EnableEndWindowUI()
     {
+        // One count-up at a time, so the balance it ends on is the one leaving settles.
+        StopCoroutine(_endRoutine);
+        _endRoutine = StartCoroutine(ShowEndGameDetails());
     }
+
+    public IEnumerator ShowEndGameDetails()
+    {
+        gameRunning?.SetTrigger("End");
+        yield return new WaitForSeconds(3f);
+        coinCounter?.SetActive(true);
+        endGameWindow?.GameObject.SetActive(true);
+        var meter = Meter();
+        if (meter is null) Log.Warning("The race ended with no distance meter on the runner; it counts as not won");
+        int low, high;
+        if (meter is { positionInRace: 1 })
+        {
+            retryButton?.SetActive(false);
+            infoTextWindow?.GameObject.SetActive(false);
+            PlayerPrefs.SetInt(PrefKeys.LevelProgression, PlayerPrefs.GetInt(PrefKeys.LevelProgression, RaceCourses.FirstBuildIndex) + 1);
+            (low, high) = (100, 200);
+        }
+        else
+        {
+            nextButton?.SetActive(false);
+            (low, high) = (10, 100);
+        }
+        if (endPlayerPosition is not null) endPlayerPosition.Value = (meter?.playerPos ?? playerPos)?.Value ?? "";
+        goldEarned = Random.Range(low, high);
+        if (coinExplosionSettings is not null) coinExplosionSettings.coinsCount = goldEarned / 3;
+        yield return new WaitForSeconds(1f);
+        coinExplosion?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        for (int i = 0; i < goldEarned; i++)
+        {
+            AddGold(1);
+            yield return null;
+        }
+    }
+
+    /// <summary>Settles the reward and loads the race that the progression names: the next one after a win, the same again otherwise.</summary>
+    public void LoadLevel()
+    {
+        SettleGold();
+        StartCoroutine(LoadLevelAsync());
+    }
+
+    public IEnumerator LoadLevelAsync()
+    {
+        if (RaceCourses.StoredCourse(Runtime) is not { } scene) yield break;
+        var loading = Runtime.Scenes.LoadSceneAsync(scene);
+        while (!loading.IsDone) yield return null;
+    }
+
+    /// <summary>Leaves for the character menu; the reward is settled first, as when going on to a race.</summary>
+    public void GoToMainMenu()
+    {
+        SettleGold();
+        Runtime.Scenes.LoadScene(CharacterMenuScene.Name);
+    }
+
+    public void AddGold(int amount)
+    {
+        int gold = PlayerPrefs.GetInt(PrefKeys.Gold, 0) + amount;
+        PlayerPrefs.SetInt(PrefKeys.Gold, gold);
+        if (coinInfo is not null) coinInfo.Value = gold.ToString();
+    }
+
+    /// <summary>Stops the count-up and writes the exact balance it would end on, so leaving early neither loses nor doubles the reward.</summary>
+    private void SettleGold()
+    {
+        StopCoroutine(_endRoutine);
+        int expected = goldAtStart + goldEarned;
+        if (PlayerPrefs.GetInt(PrefKeys.Gold, 0) != expected) PlayerPrefs.SetInt(PrefKeys.Gold, expected);
+        if (coinInfo is not null) coinInfo.Value = expected.ToString();
+    }
+
+    private DistanceMeter? Meter() => player?.GetComponentInChildren<DistanceMeter>(includeInactive: true);
 
     public void StartGamePressed()
     {

@@ -52,6 +52,8 @@ public static class ControlsBuilder
             .OnClick.AddListener(controls.ResumeGame);
         UiKit.Button(pause.Transform.GetChild(0), "Btn_Restart", "RESTART", new Vector2(0.5f, 0f), new Vector2(440, 130), new Vector2(0, 100), UiKit.Accent, 60f)
             .OnClick.AddListener(controls.ShowPopUp);
+        UiKit.Button(pause.Transform.GetChild(0), "Btn_PauseRace", "RACE", new Vector2(0.5f, 0f), new Vector2(440, 110), new Vector2(0, 400), UiKit.Ink.WithAlpha(0.75f), 54f)
+            .OnClick.AddListener(controls.GoToMainMenu);
         controls.pauseMenu = pause;
 
         var popup = Window(t, "PopUp", "WAIT!");
@@ -62,6 +64,7 @@ public static class ControlsBuilder
         UiKit.Button(popup.Transform.GetChild(0), "Btn_PopUpCancel", "CANCEL", new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(200, 100), UiKit.Good, 52f)
             .OnClick.AddListener(controls.ClosePopUp);
         controls.popUpMessageWindow = popup;
+        EndWindowBuilder.Build(controls, t);
         return controls;
     }
 

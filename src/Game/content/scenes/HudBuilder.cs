@@ -120,6 +120,7 @@ public static class HudBuilder
         SettingsPageBuilder.Gear(pages.Transform);
         handler.Obj_ChestPage = ChestRoomBuilder.Build(rt, pages.Transform);
         handler.Obj_UpgradePage = UpgradeShopBuilder.Build(pages.Transform, handler);
+        RaceEntryBuilder.Build(pages.Transform);
 
         var counter = rt.CreateObject("PickerCounter", ui.Transform);
         var label = rt.CreateObject("Count", counter.Transform);

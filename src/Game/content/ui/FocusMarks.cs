@@ -9,10 +9,10 @@ namespace ScoopRunner.Game;
 public static class FocusMarks
 {
     public static readonly string[] MainButtons =
-        ["Btn_LCNext", "Btn_ChestOpen", "Btn_Chest1", "Btn_LFRetry", "Btn_Play", "Btn_Resume", "Btn_PopUpCancel", "Btn_SkipPopupClose", "Btn_UpgradeDone", "Btn_CloseMenuAd"];
+        ["Btn_LCNext", "Btn_ChestOpen", "Btn_Chest1", "Btn_LFRetry", "Btn_Play", "Btn_Resume", "Btn_PopUpCancel", "Btn_SkipPopupClose", "Btn_UpgradeDone", "Btn_CloseMenuAd", "Btn_RaceNext", "Btn_RaceRetry", "Btn_UnlockYes"];
 
     public static readonly string[] CloseButtons =
-        ["Btn_CloseSettings", "Btn_Close", "Btn_SkipPopupClose", "Btn_ChestClose", "Btn_Resume", "Btn_PopUpCancel", "Btn_ThankYou", "Btn_UpgradeClose", "Btn_CloseMenuAd"];
+        ["Btn_CloseSettings", "Btn_Close", "Btn_SkipPopupClose", "Btn_ChestClose", "Btn_Resume", "Btn_PopUpCancel", "Btn_ThankYou", "Btn_UpgradeClose", "Btn_CloseMenuAd", "Btn_UnlockNo", "Btn_Back"];
 
     /// <summary>Marks every button of the scene built so far, shown or not.</summary>
     public static void Apply(Runtime rt)
