@@ -12,7 +12,7 @@ public static class RaceEntryBuilder
     public static GameObject Build(Transform pages)
     {
         var holder = UiKit.Group(pages, "RaceEntry");
-        var race = UiKit.Button(holder.Transform, "Btn_Race", "RACE", new Vector2(0f, 1f), new Vector2(190, 96), new Vector2(110, -400), UiKit.Accent, 50f);
+        var race = UiKit.Button(holder.Transform, "Btn_Race", "RACE", new Vector2(0f, 1f), new Vector2(190, 96), new Vector2(110, -530), UiKit.Accent, 50f);
         race.OnClick.AddListener(() => UIManager.Instance?.GoToMainMenu());
         holder.AddComponent<HudSettingsButton>().button = race.GameObject;
         return holder;

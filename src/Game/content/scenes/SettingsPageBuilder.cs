@@ -73,7 +73,7 @@ public static class SettingsPageBuilder
     public static GameObject Gear(Transform pages)
     {
         var holder = UiKit.Group(pages, "SettingsGear");
-        var gear = UiKit.Image(holder.Transform, "Btn_Settings", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(90, -220), UiKit.Ink.WithAlpha(0.6f), UiKit.Circle);
+        var gear = UiKit.Image(holder.Transform, "Btn_Settings", new Vector2(0f, 1f), new Vector2(110, 110), new Vector2(90, -400), UiKit.Ink.WithAlpha(0.6f), UiKit.Circle);
         gear.RaycastTarget = true;
         gear.GameObject.AddComponent<Button>().TargetGraphic = gear;
         var g = gear.Transform;
