@@ -101,4 +101,20 @@ public sealed class PageSwitchingTests
         Assert.True(scene.Host.RunUntil(() => scene.FailurePageOpen, 2f));
         Assert.Equal(reason, UIHandler._instance!.Text_FailReason!.Value);
     }
+
+    [Theory]
+    [InlineData(GameManager.e_GameState.GamePlay, true)]
+    [InlineData(GameManager.e_GameState.LF, true)]
+    [InlineData(GameManager.e_GameState.LC, false)]
+    [InlineData(GameManager.e_GameState.Settings, false)]
+    public void SkipLevelButton_AsksForTheVideo_OnlyWhilePlayingOrFailed(GameManager.e_GameState state, bool asked)
+    {
+        using var game = new PlayedGame(1);
+        game.Game.m_GameState = state;
+
+        game.Hud.OnBtnClick("Btn_SkipLevel");
+
+        Assert.Equal(asked, game.Hud.UIhandvideoskiplvl);
+        Assert.Equal(1, Staticvariables._iSelectedLevel);
+    }
 }
