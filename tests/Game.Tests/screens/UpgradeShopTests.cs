@@ -198,6 +198,29 @@ public sealed class UpgradeShopTests
         Assert.True(game.Hud.UIhandvideocoins);
     }
 
+    [Theory]
+    [InlineData(true, 1040)]
+    [InlineData(false, 40)]
+    public void TheCoinVideo_PaysOnce_WhenWatchedToItsEnd_AndNothingWhenClosedEarly(bool watched, int coins)
+    {
+        using var game = new ShopGame(coins: 40);
+        Assert.True(game.Host.RunUntil(() => AdManager.Instance!.CurrentRewarded?.IsLoaded() == true, 5f));
+        game.Driver.PressButton("Btn_VideoCoins");
+        var ad = AdManager.Instance!.AdOnScreen;
+        Assert.NotNull(ad);
+
+        // One second in, where a timer used to pay; then to the end, or closed before it.
+        game.Host.RunSeconds(1.2f);
+        Assert.Equal(40, Staticvariables._iTotalCoins);
+        if (watched) Assert.True(game.Host.RunUntil(() => ad.RanToEnd, ad.Duration + 1f));
+        game.Driver.PressButton(AdPage.CloseButton);
+        game.Host.RunSeconds(2f);
+
+        Assert.Null(AdManager.Instance!.AdOnScreen);
+        Assert.Equal(coins, Staticvariables._iTotalCoins);
+        Assert.Equal(coins.ToString(), game.Shop.Text_TotalCoins!.Value);
+    }
+
     [Fact]
     public void CoinsPaidWhileTheShopIsOpen_ShowInItsTotal()
     {
