@@ -43,6 +43,7 @@ public sealed class UIManager : Component
         goldAtStart = gold;
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is not null) player.joystick = joystick;
+        if (player?.GetComponent<DistanceMeter>() is { } meter) meter.playerPos = playerPos;
         coinCounter?.SetActive(true);
     }
 
