@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's).</summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null, bool Dev = false);
+    PreferenceStore? Preferences = null, bool Dev = false, int? Race = null);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -33,7 +33,25 @@ public static class GameBoot
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var races = new RaceLibrary(RaceLibrary.DefaultFolder, runtime.Log);
+        foreach (int race in races.Numbers())
+            runtime.Scenes.Register(RaceScene.BuildIndexOf(race), RaceScene.NameOf(race), rt => RaceScene.Build(rt, races, race));
+        RaceScene.RequestedRace = options.Race is int asked ? RaceToEnter(races, asked, runtime.Log) : null;
         return runtime;
+    }
+
+    /// <summary>The race asked for when it is shipped; else the first course, said in the log.</summary>
+    private static int? RaceToEnter(RaceLibrary races, int asked, Log log)
+    {
+        var numbers = races.Numbers();
+        if (numbers.Contains(asked)) return asked;
+        if (numbers.Count == 0)
+        {
+            log.Error($"---- No race courses are shipped; race {asked} cannot be run, the game is played instead");
+            return null;
+        }
+        log.Error($"---- There is no race {asked}; racing {numbers[0]} instead");
+        return numbers[0];
     }
 
     /// <summary>Gives a runtime the game's poses and sounds (<see cref="Create"/> does; for a runtime made without it).</summary>

@@ -28,5 +28,6 @@ public static class GameStatics
         Staticvariables._sUnlockedOutfitsRef = UnlockString.AllUnlocked;
         Staticvariables._sUnlockedPickersRef = UnlockString.AllUnlocked;
         Staticvariables._iRequestedLevel = null;
+        RaceScene.RequestedRace = null;
     }
 }

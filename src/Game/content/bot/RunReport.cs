@@ -17,6 +17,7 @@ public static class RunReport
         {
             GameManager.e_GameState.LC => "complete",
             GameManager.e_GameState.LF => "failed",
+            _ when gm is { gameEnded: true } => "finished",
             null => "none",
             _ => "running",
         });
@@ -28,5 +29,9 @@ public static class RunReport
         yield return new("stars", GameManager._iStarCount);
         yield return new("keys", Staticvariables._iTotalKeys);
         yield return new("coins", Staticvariables._iTotalCoins);
+        if (gm is not { enemies.Count: > 0 }) yield break;
+        var meter = gm.player?.GetComponent<DistanceMeter>();
+        yield return new("position", meter?.positionInRace ?? 0);
+        yield return new("gold", PlayerPrefs.GetInt(PrefKeys.Gold, 0));
     }
 }

@@ -9,7 +9,7 @@ public static class StartScene
     {
         if (!SoundManager._instance.IsLive()) BuildSoundManager(rt);
         if (!AdManager._instance.IsLive()) BuildAdManager(rt);
-        rt.Scenes.LoadScene(GameBoot.GameSceneIndex);
+        rt.Scenes.LoadScene(RaceScene.RequestedRace is int race ? RaceScene.BuildIndexOf(race) : GameBoot.GameSceneIndex);
     }
 
     private static void BuildSoundManager(Runtime rt)
