@@ -3,8 +3,9 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// The foot of a wall the runner climbs: entering it starts the runner's climb. Rivals find their
-/// walls with their own rays, so they pass it by.
+/// The stop on a wall the runner climbs: when the runner's ray has stopped it here, against the
+/// wall, the runner climbs until the ray rises over the stop and the runner runs on over the top.
+/// Rivals find their walls with their own rays.
 /// </summary>
 public sealed class WallClimb : Component
 {
@@ -12,8 +13,9 @@ public sealed class WallClimb : Component
 
     protected override void Start() => player = Runtime.FindObjectOfType<PlayerScript>();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Update()
     {
-        if (other.GameObject.CompareTag(Tags.Player) && player is not null) StartCoroutine(player.ClimbUp());
+        if (player is null || player.onFrontWall || !player.canClimb) return;
+        if (player._hit.Collider is { } seen && seen.GameObject == GameObject) StartCoroutine(player.ClimbUp());
     }
 }

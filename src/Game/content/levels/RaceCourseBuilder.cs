@@ -28,6 +28,9 @@ public static class RaceCourseBuilder
     /// <summary>Where a run's checkpoint stands, before the run's end.</summary>
     public const float CheckpointBefore = 7f;
 
+    /// <summary>How deep inside the wall its stop lies: the runner's ray (1.5 long, 0.2 ahead of it) meets it when the runner touches the wall.</summary>
+    public const float ClimbStopDepth = 1.3f;
+
     /// <summary>How far above a wall's top its climbing face reaches, so the runner's feet clear the top before it steps on.</summary>
     public const float FaceOverTop = 0.45f;
 
@@ -133,8 +136,8 @@ public static class RaceCourseBuilder
     }
 
     /// <summary>
-    /// A wall of <paramref name="height"/> rising from <paramref name="foot"/>: its solid, the face
-    /// the runner's ray keeps seeing while it climbs, and the volume at its foot that starts the climb.
+    /// A wall of <paramref name="height"/> rising from <paramref name="foot"/>: its solid, the stop
+    /// the runner's ray meets against it, which holds the runner while it climbs.
     /// </summary>
     private static void ClimbFace(Runtime rt, Transform parent, string name, Vector3 foot, float height)
     {
@@ -143,15 +146,13 @@ public static class RaceCourseBuilder
         CourseKit.Block(piece.Transform, "Face", new Vector3(0f, height / 2f, 0.5f), new Vector3(2f * CourseKit.RoadHalfWidth, height, 1f), Color.FromBytes(255, 170, 60), shadow: true);
         for (float h = 0.6f; h < height - 0.2f; h += 0.8f)
             CourseKit.Block(piece.Transform, "Hold", new Vector3(0f, h, -0.03f), new Vector3(2f * CourseKit.RoadHalfWidth - 0.6f, 0.12f, 0.06f), Color.FromBytes(190, 110, 40), collider: false);
-        var face = rt.CreateObject("ClimbFace", piece.Transform);
-        face.Layer = Layers.Marker;
-        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        var box = face.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
+        // A stop the runner's ray meets when the runner is pressed against the wall: it holds the
+        // runner still while it climbs, until the ray rises over its top and the runner runs on.
+        var face = CourseKit.Marker(piece.Transform, "ClimbFace", Tags.Stop, new Vector3(0f, 0f, ClimbStopDepth));
+        var box = face.GetComponent<BoxCollider>()!;
         box.Size = new Vector3(2f * CourseKit.RoadHalfWidth, height + FaceOverTop, 0.2f);
         box.Center = new Vector3(0f, (height + FaceOverTop) / 2f, 0f);
-        var foot0 = Volume(rt, piece.Transform, "WallClimb", foot - new Vector3(0f, 0f, 0.45f), new Vector3(2f * CourseKit.RoadHalfWidth, height, 0.9f), 0f);
-        foot0.AddComponent<WallClimb>();
+        face.AddComponent<WallClimb>();
     }
 
     private static void Obstacle(Runtime rt, Transform parent, RaceItem item, Vector3 at)

@@ -66,6 +66,7 @@ public static class RaceScene
         gm.Check_Char();
         // The runner races empty-handed too.
         if (gm._gPicker is not null) Component.Destroy(gm._gPicker);
+        runner.scr_Picker = null;
 
         course.Flag.playerParent = runners.Transform;
         BuildCamera(rt, runner, sky);
