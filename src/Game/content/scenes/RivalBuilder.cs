@@ -39,7 +39,8 @@ public static class RivalBuilder
         rival.raycastMaxDistance = 0.9f;
         rival.environment = LayerMask.Bit(Layers.Default);
         rival.rotationSmoothing = 0.2f;
-        rival.smoothTranslation = 1.5f;
+        // The push is an acceleration scaled by the frame time: this gain lets a rival drift a platform's width in one jump.
+        rival.smoothTranslation = 8f;
 
         var low = rt.CreateObject("ForwardRay", go.Transform);
         low.Transform.LocalPosition = new Vector3(0f, 0.3f - CentreHeight, 0.2f);
