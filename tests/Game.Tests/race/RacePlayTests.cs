@@ -1,0 +1,60 @@
+namespace ScoopRunner.Game.Tests.Race;
+
+/// <summary>Whole races on the shipped courses, headless.</summary>
+[Trait("Category", "LevelPlay")]
+public sealed class RacePlayTests
+{
+    [Fact]
+    public void RivalsBeatARunnerThatStandsStill()
+    {
+        using var race = new PlayedRace(1);
+        race.Start();
+        race.Runner.forwardMoveSpeed = 0f;
+
+        Assert.True(race.Host.RunUntil(() => race.Flag is { startPos: 3 }, 40f), "the rivals did not all finish");
+
+        Assert.Equal(4, race.RunnerMeter.positionInRace);
+        Assert.Equal("4th", race.Controls.playerPos!.Value);
+        Assert.False(race.Game.gameEnded);
+    }
+
+    /// <summary>The bot wins every shipped course from the first place.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheBot_WinsEveryCourse(int course)
+    {
+        using var race = new PlayedRace(course, bot: true);
+
+        Assert.True(race.PlayToEnd(60f), "the race did not end");
+
+        Assert.True(race.Game.gameEnded);
+        Assert.Equal(1, race.RunnerMeter.positionInRace);
+        var line = GameBoot.Report(race.Runtime).ToDictionary(kv => kv.Key, kv => kv.Value);
+        Assert.Equal("finished", line["outcome"]);
+        Assert.Equal(1, line["position"]);
+        Assert.True(line.ContainsKey("gold"));
+        Assert.Equal(race.Game.enemies.Count, race.Game.enemiesAnimatorSpeed.Length);
+    }
+
+    [Fact]
+    public void EveryShippedCourse_IsRegisteredFromBuildNumberTwo_AndPassesItsChecks()
+    {
+        var races = new RaceLibrary(RaceLibrary.DefaultFolder, new Engine.Log(toConsole: false));
+        var numbers = races.Numbers();
+        Assert.Equal([1, 2, 3, 4, 5], numbers);
+        foreach (int n in numbers)
+        {
+            Assert.True(RaceLibrary.TryParse(File.ReadAllText(Path.Combine(RaceLibrary.DefaultFolder, $"Race_{n}.json")), out var file, out var error), error);
+            Assert.InRange(file!.Rivals, 3, 5);
+        }
+        using var folder = new GameFolder("race-scenes");
+        var runtime = GameBoot.Create(new GameOptions(1, folder.Path));
+        foreach (int n in numbers) Assert.True(runtime.Scenes.HasScene(n + 1));
+        GameBoot.Shutdown(runtime);
+        runtime.Dispose();
+    }
+}
