@@ -48,6 +48,10 @@ public sealed class Enemy : Component
     /// <summary>Sideways speed a push may reach.</summary>
     public const float MaxSideSpeed = 4f;
 
+    /// <summary>How long after it is asked for a push towards the platform acts.</summary>
+    public const float NavigateDelay = 0.1f;
+
+    private readonly Queue<double> _pushesDue = new(16);
     private Func<bool>? _offWall, _leftGround;
 
     protected override void Awake()
@@ -84,7 +88,9 @@ public sealed class Enemy : Component
     protected override void FixedUpdate()
     {
         CheckPlayerState();
-        StartCoroutine(NavigateToNextPlatform());
+        // One push towards the platform falls due 0.1 s after every step, as a navigation routine
+        // started here would; kept as due times, so a race allocates nothing per step.
+        if (nearestPlatform is not null && canMove) _pushesDue.Enqueue(Time.TimeAsDouble + NavigateDelay);
         float dt = Time.DeltaTime;
         // Rivals run along the course's axis whatever way they face.
         if (canMoveForward && canMove) Transform.Translate(Vector3.UnitZ * dt * forwardMoveSpeed, Space.World);
@@ -94,6 +100,19 @@ public sealed class Enemy : Component
             if (onFrontWall && canMove) MoveUp();
         }
     }
+
+    /// <summary>The pushes that fell due resume where routines do, after the frame's update.</summary>
+    protected override void LateUpdate()
+    {
+        while (_pushesDue.Count > 0 && Time.TimeAsDouble >= _pushesDue.Peek() - 1e-6)
+        {
+            _pushesDue.Dequeue();
+            Navigate();
+        }
+    }
+
+    /// <summary>Pending pushes stop with the rival, as its routines do.</summary>
+    protected override void OnDisable() => _pushesDue.Clear();
 
     /// <summary>The five rays: head and knee height ahead, the ground below, the walls to each side.</summary>
     public void CheckPlayerState()
@@ -107,7 +126,7 @@ public sealed class Enemy : Component
         if (onFrontWallSecondary)
         {
             playerAnimator?.SetBool(animatorFrontWall, true);
-            StartCoroutine(ClimbUp());
+            if (canClimb) StartCoroutine(ClimbUp());
         }
         else playerAnimator?.SetBool(animatorFrontWall, false);
 
@@ -117,7 +136,7 @@ public sealed class Enemy : Component
             canNavigate = false;
             forceDirection = Vector3.UnitY;
             playerAnimator?.SetBool(animatorGrounded, true);
-            if (GameManager.Instance is { gameStarted: true }) StartCoroutine(LandPuff());
+            if (canPuff && GameManager.Instance is { gameStarted: true }) StartCoroutine(LandPuff());
         }
         else
         {
@@ -176,10 +195,15 @@ public sealed class Enemy : Component
     public IEnumerator NavigateToNextPlatform()
     {
         if (nearestPlatform is null || !canMove) yield break;
-        yield return new WaitForSeconds(0.1f);
-        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) yield break;
+        yield return new WaitForSeconds(NavigateDelay);
+        Navigate();
+    }
+
+    private void Navigate()
+    {
+        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) return;
         var platform = nearestPlatform;
-        if (platform is null || playerRigidbody is null) yield break;
+        if (platform is null || playerRigidbody is null) return;
         float lateral = Transform.InverseTransformPoint(platform.Position).X;
         float distance = (Transform.Position - platform.Position).Length();
         Vector3 push;
@@ -196,7 +220,7 @@ public sealed class Enemy : Component
         else
         {
             Straighten();
-            yield break;
+            return;
         }
         playerRigidbody.AddForce(push * jumpStrength * Time.DeltaTime * smoothTranslation * distance, ForceMode.Acceleration);
         Vector3 v = playerRigidbody.Velocity;
