@@ -19,6 +19,8 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "216001"], "not '216001'" },
         { ["--headless", "--frames", "99999999999"], "--frames takes a whole number" },
         { ["--headless", "--level"], "--level needs a value" },
+        { ["--headless", "--race"], "--race needs a value" },
+        { ["--headless", "--race", "two"], "--race takes a whole number, not 'two'" },
     };
 
     [Theory]

@@ -11,8 +11,19 @@ public sealed class RaceProcessTests
         var lines = await Task.WhenAll(BuiltApp.RunHeadless(args), BuiltApp.RunHeadless(args));
 
         Assert.Equal("finished", lines[0]["outcome"].GetString());
+        Assert.Equal("Race_3", lines[0]["race"].GetString());
         Assert.Equal(1, lines[0]["position"].GetInt32());
         Assert.True(lines[0]["gold"].GetInt32() >= 0);
         Assert.Equal(BuiltApp.Comparable(lines[0]), BuiltApp.Comparable(lines[1]));
+    }
+
+    [Fact]
+    public async Task ARaceThatIsNotShipped_RacesTheFirstCourse()
+    {
+        var line = await BuiltApp.RunHeadless("--headless", "--race", "99", "--frames", "30");
+
+        Assert.Equal("running", line["outcome"].GetString());
+        Assert.Equal("Race_1", line["race"].GetString());
+        Assert.InRange(line["position"].GetInt32(), 1, 4);
     }
 }

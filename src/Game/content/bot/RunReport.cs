@@ -30,6 +30,7 @@ public static class RunReport
         yield return new("keys", Staticvariables._iTotalKeys);
         yield return new("coins", Staticvariables._iTotalCoins);
         if (gm is not { enemies.Count: > 0 }) yield break;
+        yield return new("race", gm._gLevel?.Name);
         var meter = gm.player?.GetComponent<DistanceMeter>();
         yield return new("position", meter?.positionInRace ?? 0);
         yield return new("gold", PlayerPrefs.GetInt(PrefKeys.Gold, 0));
