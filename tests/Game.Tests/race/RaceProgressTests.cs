@@ -102,6 +102,11 @@ public sealed class RaceProgressTests : IDisposable
         _course.RunSeconds(0.15f);
         Assert.True(_runner.playerRigidbody!.IsKinematic);
         Assert.True(_runner.confettiEffect!.IsPlaying);
+        // The open road past the flag does not set the stopped runner running again.
+        float z = _runner.Transform.Position.Z;
+        _course.RunSeconds(1f);
+        Assert.Equal(z, _runner.Transform.Position.Z, 0.01f);
+        Assert.False(_runner.canMove);
     }
 
     private void Place(Enemy rival, float z)
