@@ -18,6 +18,26 @@ public sealed class RacePlayTests
         Assert.False(race.Game.gameEnded);
     }
 
+    [Fact]
+    public void ThePauseMenu_HoldsTheRivals_AndResumeSetsThemRunningAgain()
+    {
+        using var race = new PlayedRace(2);
+        race.Start();
+        race.Host.RunSeconds(1f);
+
+        race.Controls.OpenPauseMenu();
+        var rivals = race.Game.enemies;
+        float[] held = rivals.Select(r => r.Transform.Position.Z).ToArray();
+        race.Host.RunSeconds(1f);
+
+        Assert.All(rivals, r => Assert.False(r.canMove));
+        Assert.Equal(held, rivals.Select(r => r.Transform.Position.Z).ToArray());
+        race.Controls.ResumeGame();
+        race.Host.RunSeconds(0.5f);
+        Assert.All(rivals, r => Assert.True(r.canMove));
+        Assert.All(rivals.Zip(held), p => Assert.True(p.First.Transform.Position.Z > p.Second + 2f));
+    }
+
     /// <summary>The bot wins every shipped course from the first place.</summary>
     [Theory]
     [InlineData(1)]

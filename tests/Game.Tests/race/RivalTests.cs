@@ -16,18 +16,19 @@ public sealed class RivalTests : IDisposable
     private static readonly Vector3 Air = new(0f, 6f, 0f);
 
     [Theory]
-    [InlineData("", false, false, false, false, false)]
-    [InlineData("head", true, false, false, false, false)]
-    [InlineData("knee", false, true, false, false, false)]
-    [InlineData("ground", false, false, true, false, false)]
-    [InlineData("left", false, false, false, true, false)]
-    [InlineData("right", false, false, false, false, true)]
-    [InlineData("head knee", true, true, false, false, false)]
-    [InlineData("ground left", false, false, true, true, false)]
-    [InlineData("left right", false, false, false, true, true)]
-    [InlineData("knee right", false, true, false, false, true)]
-    [InlineData("head ground", true, false, true, false, false)]
-    public void Sensing_EachRayAloneAndTogether_SetsTheStatesForceAndFallSpeed(string rays, bool head, bool knee, bool ground, bool left, bool right)
+    // head, knee, ground, left, right: which rays meet something.
+    [InlineData(false, false, false, false, false)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(false, false, true, false, false)]
+    [InlineData(false, false, false, true, false)]
+    [InlineData(false, false, false, false, true)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(false, false, true, true, false)]
+    [InlineData(false, false, false, true, true)]
+    [InlineData(false, true, false, false, true)]
+    [InlineData(true, false, true, false, false)]
+    public void Sensing_EachRayAloneAndTogether_SetsTheStatesForceAndFallSpeed(bool head, bool knee, bool ground, bool left, bool right)
     {
         Vector3 feet = ground ? new Vector3(0f, 0.05f, 0f) : Air;
         var rival = _course.Rival(feet);
@@ -59,7 +60,6 @@ public sealed class RivalTests : IDisposable
         Assert.Equal(force, rival.forceDirection);
         float vy = head ? 0f : (left || right) && !ground ? -Enemy.WallFallSpeed : -10f;
         Assert.Equal(vy, rival.playerRigidbody.Velocity.Y, 1e-4f);
-        Assert.False(string.IsNullOrEmpty(rays) && (head || knee || ground || left || right));
     }
 
     [Fact]
