@@ -38,6 +38,26 @@ public sealed class RacePlayTests
         Assert.All(rivals.Zip(held), p => Assert.True(p.First.Transform.Position.Z > p.Second + 2f));
     }
 
+    [Fact]
+    public void RestartFromThePauseMenu_RunsTheSameRaceAgain()
+    {
+        using var race = new PlayedRace(2);
+        race.Start();
+        race.Host.RunSeconds(1f);
+        var before = race.Game;
+        race.Driver.PressKey(Engine.Key.Escape);
+        race.Host.RunSeconds(0.5f);
+        race.Driver.PressButton("Btn_Restart");
+        race.Host.RunSeconds(0.5f);
+
+        race.Driver.PressButton("Btn_PopUpOk");
+
+        Assert.True(race.Host.RunUntil(() => GameManager.Instance is { } gm && gm != before && gm.enemies.Count > 0, 2f));
+        Assert.False(race.Game.gameStarted);
+        Assert.Equal("Race_2", race.Game._gLevel!.Name);
+        Assert.Equal(1f, race.Runtime.Time.TimeScale);
+    }
+
     /// <summary>The bot wins every shipped course from the first place.</summary>
     [Theory]
     [InlineData(1)]

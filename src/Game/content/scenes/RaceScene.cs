@@ -71,6 +71,9 @@ public static class RaceScene
         course.Flag.playerParent = runners.Transform;
         BuildCamera(rt, runner, sky);
         var controls = ControlsBuilder.Build(rt);
+        // A race has no level pages to retry through: the warning's restart runs this race again.
+        controls.popUpMessageWindow?.Transform.FindDeep("Btn_PopUpOk")?.GameObject.GetComponent<Button>()?.OnClick
+            .AddListener(() => rt.Scenes.LoadScene(BuildIndexOf(number)));
         RaceHudBuilder.Build(rt, controls, number);
         FocusMarks.Apply(rt);
         Scenery.Build(rt);
