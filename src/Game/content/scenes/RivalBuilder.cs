@@ -75,7 +75,7 @@ public static class RivalBuilder
         var go = rt.CreateObject("NameTag", runner);
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var text = go.AddComponent<TextMesh>();
-        text.CharacterSize = 0.38f;
+        text.CharacterSize = 0.3f;
         text.Color = color;
         return text;
     }
