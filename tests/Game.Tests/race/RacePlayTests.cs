@@ -19,6 +19,20 @@ public sealed class RacePlayTests
     }
 
     [Fact]
+    public void ARunnerThatFallsIntoAPit_ClimbsOutByTheNextPlatformsFace()
+    {
+        using var race = new PlayedRace(1);
+        race.Start();
+        // No jump at the edge and a slow run: the runner drops to the floor of the pit before the second platform (z 34).
+        race.Runner.jumpStrength = race.Runner.defaultJumpStrength = 0f;
+        race.Runner.forwardMoveSpeed = race.Runner.defaultForwardMoveSpeed = 3f;
+        Assert.True(race.Host.RunUntil(() => race.Runner.Transform.Position.Y < -2f, 15f), "the runner did not fall into the pit");
+
+        Assert.True(race.Host.RunUntil(() => race.Runner.Transform.Position is { Z: > 36f, Y: > -0.1f }, 8f),
+            $"the runner is stuck at {race.Runner.Transform.Position}");
+    }
+
+    [Fact]
     public void ThePauseMenu_HoldsTheRivals_AndResumeSetsThemRunningAgain()
     {
         using var race = new PlayedRace(2);
