@@ -13,6 +13,7 @@ public static class BenchmarkList
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
         new LevelSimBenchmark(),
+        new RaceSimBenchmark(),
         new CrowdSpawnBenchmark(),
         new UiEffectsBenchmark(),
         new SoakBenchmark(),

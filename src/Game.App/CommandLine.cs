@@ -11,6 +11,7 @@ public sealed class CommandLine
     public bool Showcase { get; private set; }
     public bool Dev { get; private set; }
     public int? Level { get; private set; }
+    public int? Race { get; private set; }
     public string? LevelFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public float? Seconds { get; private set; }
@@ -29,6 +30,7 @@ public sealed class CommandLine
         var list = new List<string>();
         if (Level is int level) list.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
         if (LevelFile is not null) list.AddRange(["--level-file", Path.GetFullPath(LevelFile)]);
+        if (Race is int race) list.AddRange(["--race", race.ToString(CultureInfo.InvariantCulture)]);
         // The development keys change what a recorded key press does.
         if (Dev) list.Add("--dev");
         if (PromoUrl is not null) list.AddRange(["--promo-url", PromoUrl]);
@@ -40,11 +42,12 @@ public sealed class CommandLine
     {
         var run = Parse(recording.Options.ToArray());
         if (!run.RunOptions().SequenceEqual(recording.Options))
-            throw new ArgumentException($"its options '{string.Join(' ', recording.Options)}' are more than a level and the dev switch");
+            throw new ArgumentException($"its options '{string.Join(' ', recording.Options)}' are more than a level, a race and the dev switch");
         var c = (CommandLine)MemberwiseClone();
         c.Seed = recording.Seed;
         c.Level = run.Level;
         c.LevelFile = run.LevelFile;
+        c.Race = run.Race;
         c.Dev = run.Dev;
         c.PromoUrl = run.PromoUrl;
         return c;
@@ -66,6 +69,7 @@ public sealed class CommandLine
                 case "--dev": c.Dev = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
                 case "--level-file": c.LevelFile = NextPath(); break;
+                case "--race": c.Race = ParseInt(a, Next()); break;
                 case "--seed": c.Seed = ParseInt(a, Next()); break;
                 case "--seconds": c.Seconds = ParseSeconds(a, Next()); break;
                 case "--frames": c.Frames = ParseFrames(a, Next()); break;
@@ -79,9 +83,9 @@ public sealed class CommandLine
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
         }
-        if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null
+        if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null || c.Race is not null
                 || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || c.PromoUrl is not null || args.Contains("--seed")))
-            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames, --pause-at or --promo-url.");
+            throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --race, --seed, --seconds, --frames, --pause-at or --promo-url.");
         if (c.RecordPath is not null && c.Showcase) throw new ArgumentException("--record records a run, which the showcase is not.");
         return c;
     }

@@ -7,7 +7,7 @@ namespace ScoopRunner.Game;
 /// <paramref name="PromoUrl"/> the settings' cross-promotion list, and <paramref name="Clock"/> is the local time reminders count from.
 /// </summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null, bool Dev = false, string? PromoUrl = null, ILocalClock? Clock = null);
+    PreferenceStore? Preferences = null, bool Dev = false, string? PromoUrl = null, ILocalClock? Clock = null, int? Race = null);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -35,12 +35,30 @@ public static class GameBoot
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
         Staticvariables._iRequestedLevel = options.Level;
-        GameStatics._isShowTitle = options.Level is null && options.LevelFile is null;
+        GameStatics._isShowTitle = options.Level is null && options.LevelFile is null && options.Race is null;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => StartScene.Build(rt, options.PromoUrl));
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));
         runtime.Scenes.Register(CharacterMenuScene.BuildIndex, CharacterMenuScene.Name, CharacterMenuScene.Build);
         runtime.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var races = new RaceLibrary(RaceLibrary.DefaultFolder, runtime.Log);
+        foreach (int race in races.Numbers())
+            runtime.Scenes.Register(RaceScene.BuildIndexOf(race), RaceScene.NameOf(race), rt => RaceScene.Build(rt, races, race));
+        RaceScene.RequestedRace = options.Race is int asked ? RaceToEnter(races, asked, runtime.Log) : null;
         return runtime;
+    }
+
+    /// <summary>The race asked for when it is shipped; else the first course, said in the log.</summary>
+    private static int? RaceToEnter(RaceLibrary races, int asked, Log log)
+    {
+        var numbers = races.Numbers();
+        if (numbers.Contains(asked)) return asked;
+        if (numbers.Count == 0)
+        {
+            log.Error($"---- No race courses are shipped; race {asked} cannot be run, the game is played instead");
+            return null;
+        }
+        log.Error($"---- There is no race {asked}; racing {numbers[0]} instead");
+        return numbers[0];
     }
 
     /// <summary>Gives a runtime the game's poses and sounds (<see cref="Create"/> does; for a runtime made without it).</summary>

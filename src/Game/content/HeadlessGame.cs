@@ -28,8 +28,8 @@ public sealed class HeadlessGame : IDisposable
     public HeadlessHost Host { get; }
     public TestDriver Driver { get; }
 
-    /// <summary>Whether the run of the loaded level has ended, completed or failed.</summary>
-    public static bool RunEnded => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF };
+    /// <summary>Whether the run of the loaded level has ended, completed or failed, or the race is over.</summary>
+    public static bool RunEnded => GameManager.Instance is { m_GameState: GameManager.e_GameState.LC or GameManager.e_GameState.LF } or { gameEnded: true };
 
     /// <summary>Enters the start scene, which hands over to the game scene.</summary>
     public void Enter() => GameBoot.Enter(Runtime);

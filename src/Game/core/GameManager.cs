@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using ScoopRunner.Engine;
 
@@ -30,10 +31,13 @@ public sealed class GameManager : Component
     public int _iTestLevel = 1;
     public PlayerScript? player;
     public CameraControls? mainCamera;
+    public List<Enemy> enemies = new();
+    public ParticleEffect? main;
     public bool gameEnded;
     public bool gameStarted;
     public Template[] availableModels = [];
     public GameObject? spawnedModel;
+    public float[] enemiesAnimatorSpeed = [];
     public float playerAnimatorSpeed;
     public bool gamePaused;
     public float lightAmount = 1f;
@@ -88,14 +92,34 @@ public sealed class GameManager : Component
     {
         if (gameStarted) return;
         gameStarted = true;
-        if (player is null) return;
-        player.canMove = true;
-        player.playerAnimator?.SetBool("CanRun", true);
+        if (player is not null)
+        {
+            player.canMove = true;
+            player.playerAnimator?.SetBool("CanRun", true);
+        }
+        foreach (var rival in enemies)
+        {
+            if (!rival.IsLive()) continue;
+            rival.canMove = true;
+            rival.playerAnimator?.SetBool("CanRun", true);
+        }
     }
 
     public void PauseGame()
     {
         gamePaused = true;
+        // Saved speeds pair with the rivals by their count among the live ones, as ResumeGame counts them.
+        int count = 0;
+        foreach (var rival in enemies)
+        {
+            if (!rival.IsLive()) continue;
+            rival.canMove = false;
+            if (count < enemiesAnimatorSpeed.Length) enemiesAnimatorSpeed[count] = rival.playerAnimator?.Speed ?? 1f;
+            else Log.Warning($"---- No saved animation speed for rival {count}: enemiesAnimatorSpeed has {enemiesAnimatorSpeed.Length}");
+            if (rival.playerAnimator is not null) rival.playerAnimator.Speed = 0f;
+            if (rival.playerRigidbody is not null) rival.playerRigidbody.Constraints = RigidbodyConstraints.FreezeAll;
+            count++;
+        }
         if (player is null) return;
         playerAnimatorSpeed = player.playerAnimator?.Speed ?? 1f;
         player.canMove = false;
@@ -105,6 +129,15 @@ public sealed class GameManager : Component
 
     public void ResumeGame()
     {
+        int count = 0;
+        foreach (var rival in enemies)
+        {
+            if (!rival.IsLive()) continue;
+            rival.canMove = true;
+            if (rival.playerAnimator is not null && count < enemiesAnimatorSpeed.Length) rival.playerAnimator.Speed = enemiesAnimatorSpeed[count];
+            if (rival.playerRigidbody is not null) rival.playerRigidbody.Constraints = RigidbodyConstraints.FreezeRotation;
+            count++;
+        }
         if (player is not null)
         {
             player.canMove = true;
@@ -112,6 +145,38 @@ public sealed class GameManager : Component
             if (player.playerRigidbody is not null) player.playerRigidbody.Constraints = RigidbodyConstraints.FreezeRotation;
         }
         gamePaused = false;
+    }
+
+    /// <summary>The race is over: everyone stops, the runner celebrates and the end window opens.</summary>
+    public void EndGame()
+    {
+        player = Runtime.FindObjectOfType<PlayerScript>();
+        main = player?.speedEffect;
+        mainCamera = Runtime.FindObjectOfType<CameraControls>();
+        PauseGame();
+        StartCoroutine(StopPlayer());
+        gameEnded = true;
+        if (UIManager.Instance.IsLive()) UIManager.Instance.EnableEndWindowUI();
+    }
+
+    public IEnumerator StopPlayer()
+    {
+        yield return new WaitForSeconds(0.1f);
+        mainCamera?.GetComponent<Animator>()?.SetTrigger("End Game");
+        if (player is null) yield break;
+        player.canMove = false;
+        if (player.playerRigidbody is not null) player.playerRigidbody.IsKinematic = true;
+        if (player.playerAnimator is not null) player.playerAnimator.Speed = 0f;
+        player.confettiEffect?.Play();
+        player.fallingConfetti?.Play();
+    }
+
+    /// <summary>After the race the camera settles and the speed lines die away.</summary>
+    protected override void Update()
+    {
+        if (!gameEnded) return;
+        if (mainCamera is not null) mainCamera.cameraSmoothing = Mathf.Lerp(mainCamera.cameraSmoothing, 0f, 0.01f);
+        if (main is not null) main.SimulationSpeed = Mathf.Lerp(main.SimulationSpeed, 0f, 0.005f);
     }
 
     public float GetLightAmount() => lightAmount;

@@ -43,5 +43,6 @@ public static class GameStatics
         _isShowTitle = false;
         _iLevelsCompleted = 0;
         _iLastStars = 0;
+        RaceScene.RequestedRace = null;
     }
 }

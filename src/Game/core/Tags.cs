@@ -6,6 +6,9 @@ public static class Tags
     public const string Untagged = "Untagged";
     public const string Player = "Player";
 
+    /// <summary>A rival runner of a race.</summary>
+    public const string Enemy = "Enemy";
+
     /// <summary>Carried objects on their way into a box.</summary>
     public const string Collectables = "Collectables";
 

@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// A runner's place in a race: its distance to the flag and its position, written by the flag,
-/// shown in its name and position labels.
+/// shown in its name and position labels and on the tag above its head.
 /// </summary>
 public sealed class DistanceMeter : Component
 {
@@ -13,4 +13,38 @@ public sealed class DistanceMeter : Component
     public string[] playerNames = [];
     public float distance;
     public int positionInRace = 1;
+
+    /// <summary>The tag over the runner's head: its name above its position.</summary>
+    public TextMesh? nameTag;
+
+    /// <summary>The name the runner races under: a rival's drawn from the list, the player's its own.</summary>
+    public string displayName = "";
+
+    private int _shown;
+
+    protected override void Start()
+    {
+        if (!GameObject.CompareTag(Tags.Enemy) || playerNames.Length == 0) return;
+        displayName = playerNames[Random.Range(0, playerNames.Length)];
+        if (playerName is not null) playerName.Value = displayName;
+    }
+
+    protected override void Update()
+    {
+        // The label is rewritten only when the place changes, so a steady race costs nothing.
+        if (positionInRace <= 0 || positionInRace == _shown) return;
+        _shown = positionInRace;
+        string ordinal = Ordinal(positionInRace);
+        if (playerPos is not null) playerPos.Value = ordinal;
+        if (nameTag is not null) nameTag.Text = displayName + "  " + ordinal;
+    }
+
+    /// <summary>1st, 2nd, 3rd, then the number and "th": 4th, 11th, 21th.</summary>
+    public static string Ordinal(int position) => position switch
+    {
+        1 => "1st",
+        2 => "2nd",
+        3 => "3rd",
+        _ => position + "th",
+    };
 }

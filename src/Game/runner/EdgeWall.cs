@@ -2,7 +2,7 @@ using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
 
-/// <summary>Leaving its volume makes the runner jump: the edge of a ledge.</summary>
+/// <summary>Leaving its volume makes a runner jump: the edge of a ledge.</summary>
 public sealed class EdgeWall : Component
 {
     public PlayerScript? player;
@@ -12,5 +12,6 @@ public sealed class EdgeWall : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.CompareTag(Tags.Player) && player is not null) StartCoroutine(player.Jump());
+        else if (other.GameObject.CompareTag(Tags.Enemy) && other.GameObject.GetComponent<Enemy>() is { } rival) StartCoroutine(rival.Jump());
     }
 }

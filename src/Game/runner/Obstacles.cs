@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>
 /// A trigger on the course that speeds the runner up (up to a cap) and starts the matching
-/// manoeuvre. Every entry counts; nothing marks an obstacle as used.
+/// manoeuvre; rivals get smaller boosts with no cap. Every entry counts; nothing marks an obstacle as used.
 /// </summary>
 public sealed class Obstacles : Component
 {
@@ -17,6 +17,11 @@ public sealed class Obstacles : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (other.GameObject.CompareTag(Tags.Enemy))
+        {
+            if (other.GameObject.GetComponent<Enemy>() is { } rival) RivalEntered(rival);
+            return;
+        }
         if (!other.GameObject.CompareTag(Tags.Player)) return;
         var p = other.GameObject.GetComponent<PlayerScript>() ?? player;
         if (p is null) return;
@@ -50,6 +55,44 @@ public sealed class Obstacles : Component
                 StartCoroutine(p.Vault());
                 break;
         }
+    }
+
+    /// <summary>Rivals have no speed cap and get no effects; a pause holds back most of what they would gain.</summary>
+    private void RivalEntered(Enemy e)
+    {
+        bool paused = GameManager.Instance?.gamePaused ?? false;
+        switch (obstaclesType)
+        {
+            case ObstaclesTypes.JumpOver:
+                if (paused) return;
+                Raise(e, 0.5f, 0.5f, 0.04f);
+                StartCoroutine(e.JumpOverObstacles());
+                break;
+            case ObstaclesTypes.GoUnder:
+                if (paused) return;
+                Raise(e, 0.5f, 0.5f, 0.04f);
+                StartCoroutine(e.PerformSlide());
+                break;
+            case ObstaclesTypes.Booster:
+                e.forwardMoveSpeed += 1f;
+                if (!e.grounded && !paused) Raise(e, 2f, 10f, 0.1f);
+                StartCoroutine(e.Jump());
+                break;
+            case ObstaclesTypes.SideBooster:
+                if (!paused) Raise(e, 0.5f, 0.5f, 0.04f);
+                break;
+            case ObstaclesTypes.Vaultable:
+                if (!paused) Raise(e, 0.5f, 0.5f, 0.04f);
+                StartCoroutine(e.Vault());
+                break;
+        }
+    }
+
+    private static void Raise(Enemy e, float speed, float jump, float animation)
+    {
+        e.forwardMoveSpeed += speed;
+        e.jumpStrength += jump;
+        if (e.playerAnimator is not null) e.playerAnimator.Speed += animation;
     }
 
     /// <summary>The standard speed-up.</summary>

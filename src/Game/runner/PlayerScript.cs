@@ -129,7 +129,9 @@ public sealed partial class PlayerScript : Component
     public void CheckPlayerState()
     {
         var gm = GameManager.Instance;
-        if (gm is null || !gm.gameStarted) return;
+        // The course is read from the start of the run until a race ends; an open path after the
+        // finish must not set the stopped runner running again.
+        if (gm is null || !gm.gameStarted || gm.gameEnded) return;
         if (!PhysicsWorld.Get(Runtime).Raycast(RayOrigin, Transform.Forward, raycastMaxDistance, environment, out _hit))
         {
             Move_Char();

@@ -106,7 +106,8 @@ public sealed class AdManager : Component
 
     public void Callnextscene()
     {
-        Runtime.Scenes.LoadScene(GameBoot.GameSceneIndex);
+        // The game scene, or the race a run was started with.
+        Runtime.Scenes.LoadScene(RaceScene.RequestedRace is int race ? RaceScene.BuildIndexOf(race) : GameBoot.GameSceneIndex);
         Loadingpopup?.SetActive(false);
     }
 

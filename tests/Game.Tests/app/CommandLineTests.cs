@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "99999999999"], "--frames takes a whole number" },
         { ["--headless", "--level"], "--level needs a value" },
         { ["--headless", "--promo-url", " "], "--promo-url needs an address" },
+        { ["--headless", "--race"], "--race needs a value" },
+        { ["--headless", "--race", "two"], "--race takes a whole number, not 'two'" },
     };
 
     [Theory]

@@ -112,18 +112,15 @@ public sealed class EndWindowTests
     }
 
     [Fact]
-    public void NextWithNoRaceCourse_LogsAnError_AndTheGameStaysOnItsScene()
+    public void NextAfterAWin_LoadsTheNextRaceCourse()
     {
         using var game = new PlayedGame();
-        var scene = game.Runtime.Scenes.ActiveScene;
         Finish(game, 1, "1st");
         game.Controls.EnableEndWindowUI();
         game.Host.RunSeconds(3.2f);
 
         game.Driver.PressButton("Btn_RaceNext");
-        game.Host.RunSeconds(0.5f);
-
-        Assert.Same(scene, game.Runtime.Scenes.ActiveScene);
-        Assert.True(game.Runtime.Log.Contains("no race course"));
+        Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene?.Name == RaceScene.NameOf(2), 3f));
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.LevelProgression, 0));
     }
 }

@@ -20,6 +20,8 @@ public sealed class AutoplayBot
     /// <summary>The buttons that go on from each page, in the order the bot tries them.</summary>
     private static readonly string[] GoOn = ["Btn_Play", "Btn_LCNext", "Btn_ChestOpen", "Btn_LFRetry"];
 
+    private readonly RaceSteering _raceSteering = new();
+
     private bool _started;
     private bool _menuClosed;
     private GameManager? _game;
@@ -67,7 +69,7 @@ public sealed class AutoplayBot
         if (OnPage()) return;
         if (!_started)
         {
-            if (controls.IsLive() && controls.gameStartButton is { ActiveInHierarchy: true } button && GameManager.Instance is { scr_LevelInfo: not null })
+            if (controls.IsLive() && controls.gameStartButton is { ActiveInHierarchy: true } button && GameManager.Instance is { scr_LevelInfo: not null } or { enemies.Count: > 0 })
             {
                 _started = true;
                 var center = button.GetComponent<RectTransform>()?.ScreenCenter ?? new System.Numerics.Vector2(_runtime.Screen.Width / 2f, _runtime.Screen.Height / 2f);
@@ -75,13 +77,14 @@ public sealed class AutoplayBot
             }
             return;
         }
-        if (GameManager.Instance is not { m_GameState: GameManager.e_GameState.GamePlay } || controls is { IsPaused: true })
+        if (GameManager.Instance is not { m_GameState: GameManager.e_GameState.GamePlay, gameEnded: false } || controls is { IsPaused: true })
         {
             // The run is over or paused: hands off, so the pages' and windows' buttons get the pointer.
             _input.ReleaseJoystick();
             return;
         }
-        _input.HoldJoystick(_steering.Choose(_runtime));
+        bool race = GameManager.Instance.enemies.Count > 0;
+        _input.HoldJoystick(race ? _raceSteering.Choose(_runtime) : _steering.Choose(_runtime));
     }
 
     /// <summary>An ad in front of the game: hands off until it has run, then close it as a player would.</summary>

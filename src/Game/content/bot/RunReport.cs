@@ -17,6 +17,7 @@ public static class RunReport
         {
             GameManager.e_GameState.LC => "complete",
             GameManager.e_GameState.LF => "failed",
+            _ when gm is { gameEnded: true } => "finished",
             null => "none",
             _ => "running",
         });
@@ -39,5 +40,10 @@ public static class RunReport
             ["ratetext"] = ads?.Ratetext,
             ["error"] = promo.Error,
         });
+        if (gm is not { enemies.Count: > 0 }) yield break;
+        yield return new("race", gm._gLevel?.Name);
+        var meter = gm.player?.GetComponent<DistanceMeter>();
+        yield return new("position", meter?.positionInRace ?? 0);
+        yield return new("gold", PlayerPrefs.GetInt(PrefKeys.Gold, 0));
     }
 }
