@@ -269,6 +269,9 @@ public sealed class UpgradeShopTests
         game.Hud.Call_Upgrade();
         game.Host.RunSeconds(1.5f);
         game.Preview(0, 5);
+        // A video outfit plays its video, loaded by now, over the shop: the player skips it.
+        Assert.True(game.Runtime.FindObjectsOfType<AdPage>().Single()._gPage!.ActiveInHierarchy);
+        game.Driver.PressButton(AdPage.CloseButton);
         game.Preview(1, 3);
         game.Driver.PressButton("Btn_BuyPicker");
         game.Driver.PressButton("Btn_UpgradeClose");
