@@ -286,6 +286,27 @@ public sealed class UpgradeShopTests
     }
 
     [Fact]
+    public void ClosingTheShopDuringALevel_PlaysTheHudBackIn()
+    {
+        using var game = new ShopGame();
+        game.Driver.PressButton(ShopCloser.CloseButton);
+        var hud = game.Hud._gIngameUI!;
+        PageEntry.Settle(game.Host, hud);
+        var effects = hud.GetComponentsInChildren<TweenHandler>();
+        Assert.NotEmpty(effects);
+        static string Pose(TweenHandler e) => $"{e.Name} {e.Transform.LocalScale} {e.GetComponent<RectTransform>()!.AnchoredPosition}";
+        var rest = effects.Select(Pose).ToList();
+        Staticvariables._isShowUpgrade = false;
+
+        game.Hud.Call_Upgrade();
+        PageEntry.Settle(game.Host, game.Hud.Obj_UpgradePage!);
+        game.Driver.PressButton("Btn_UpgradeClose");
+        PageEntry.Settle(game.Host, hud);
+
+        Assert.Equal(rest, effects.Select(Pose));
+    }
+
+    [Fact]
     public void TheAutoplayBot_ClosesTheShop_AndPlaysLevel4()
     {
         using var game = new ShopGame(bot: true);
