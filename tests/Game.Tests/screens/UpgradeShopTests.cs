@@ -286,6 +286,18 @@ public sealed class UpgradeShopTests
     }
 
     [Fact]
+    public void ShopButton_TappedBeforeTheRun_OpensTheShop_WithoutStartingTheRun()
+    {
+        using var game = new PlayedGame();
+        PageEntry.Settle(game.Host, game.Hud._gIngameUI!);
+
+        game.Driver.PressButton("Btn_Upgrade");
+
+        Assert.True(game.Hud.Obj_UpgradePage!.ActiveInHierarchy);
+        Assert.False(game.Game.gameStarted);
+    }
+
+    [Fact]
     public void ClosingTheShopDuringALevel_PlaysTheHudBackIn()
     {
         using var game = new ShopGame();
