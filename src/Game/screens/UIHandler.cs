@@ -252,6 +252,8 @@ public sealed class UIHandler : Component, IButtonHandler
         }
         else
         {
+            // Back on with the play area, the HUD took its start pose again: it plays in as at the level's start.
+            if (_gIngameUI is { ActiveInHierarchy: true }) _gIngameUI.GetComponent<PageAnimHandler>()?.Call_TweenIn();
             GameManager.Instance?.Check_Char();
             // The old model's picker is torn down only at the end of the frame and still holds the slot: the new one takes it.
             if (GameManager.Instance?.player?.scr_Picker is { } picker) PickerCheck._instance = picker;

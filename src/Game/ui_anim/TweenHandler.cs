@@ -96,6 +96,8 @@ public sealed class TweenHandler : Component
         // take that point for its rest position and never bring it back.
         foreach (var tween in _tweens) tween.Cancel();
         _tweens.Clear();
+        // Hidden part-way through its entry (a page closed at once), a slide goes back to rest for the same reason.
+        if (m_EffectType == e_EffectType.Slide && m_SlideFrom != e_SlideFrom.None && m_rect is not null) m_rect.AnchoredPosition = mv_PosVec;
         // The blur, glitch and glow stopped part-way rest where all their tweens end; a hidden element does not flash.
         CancelInvoke(nameof(CallFlashEffect));
         DecreaseBlur(0f);

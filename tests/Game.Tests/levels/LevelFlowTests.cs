@@ -49,6 +49,7 @@ public sealed class LevelFlowTests
         Assert.True(game.Runtime.Log.Contains("-------- LF Remove Char"));
         var page = UIHandler._instance!.Obj_LF!;
         Assert.True(host.RunUntil(() => page.ActiveInHierarchy, 0.5f));
+        PageEntry.Settle(host, page); // the retry button slides in
 
         driver.PressButton("Btn_LFRetry");
         host.Step(2);

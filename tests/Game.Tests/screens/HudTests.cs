@@ -23,6 +23,7 @@ public sealed class HudTests
     {
         using var game = new PlayedGame(level, levelJson: boxes == 5 ? FiveBoxes : null);
         var hud = game.Hud;
+        PageEntry.Settle(game.Host, hud._gIngameUI!); // the bar grows in
         Assert.Equal(boxes, game.Game.scr_LevelInfo!.mlist_TotalBoxes.Count);
         Assert.Equal(boxes, hud._iTargets);
         var segments = hud.mlist_LvlProgressBars;

@@ -62,6 +62,7 @@ public sealed class PageSwitchingTests
         var level = GameManager.Instance!._gLevel;
         Assert.True(hud.Obj_Menu!.ActiveInHierarchy);
         Assert.False(hud._gIngameUI!.ActiveSelf);
+        PageEntry.Settle(session.Host, hud.Obj_Menu); // the play button pops in
 
         session.Driver.PressButton("Btn_Play");
         session.Host.Step(2);

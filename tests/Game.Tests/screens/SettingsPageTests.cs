@@ -208,4 +208,23 @@ public sealed class SettingsPageTests
         Assert.Equal(before + 2, device.Requests.Count);
         Assert.Equal(shaken ? 2 : 0, heard.Count);
     }
+
+    [Fact]
+    public void ClosedWhileItsRowsSlideIn_ThePageOpensAgainWithEveryRowInPlace()
+    {
+        using var game = new PlayedGame();
+        var page = game.Hud.Obj_Settings!;
+        var rows = page.GetComponentsInChildren<TweenHandler>(includeInactive: true).Where(e => e.m_EffectType == TweenHandler.e_EffectType.Slide).ToList();
+        Assert.NotEmpty(rows);
+        var rest = rows.Select(e => e.GetComponent<RectTransform>()!.AnchoredPosition).ToList();
+
+        game.Driver.PressButton("Btn_Settings");
+        game.Host.RunSeconds(0.2f);
+        game.PressEscape();
+        Assert.False(page.ActiveSelf);
+
+        game.Driver.PressButton("Btn_Settings");
+        PageEntry.Settle(game.Host, page);
+        Assert.Equal(rest, rows.Select(e => e.GetComponent<RectTransform>()!.AnchoredPosition));
+    }
 }

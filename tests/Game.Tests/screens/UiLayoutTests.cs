@@ -44,6 +44,8 @@ public sealed class UiLayoutTests
         var game = new PlayedGame();
         game.Runtime.Screen.Width = width;
         game.Runtime.Screen.Height = height;
+        // The HUD's elements rest where they are built once they have played in.
+        PageEntry.Settle(game.Host, game.Hud._gIngameUI!);
         // Panels that grow in when shown are measured as shown.
         foreach (var rect in game.Runtime.FindObjectsOfType<RectTransform>(includeInactive: true))
             if (rect.LocalScale == Vector3.Zero) rect.LocalScale = Vector3.One;

@@ -292,6 +292,9 @@ public sealed class UpgradeShopTests
         game.Hud.Call_Upgrade();
         game.Host.RunSeconds(1.5f);
         game.Preview(0, 5);
+        // A video outfit plays its video, loaded by now, over the shop: the player skips it.
+        Assert.True(game.Runtime.FindObjectsOfType<AdPage>().Single()._gPage!.ActiveInHierarchy);
+        game.Driver.PressButton(AdPage.CloseButton);
         game.Preview(1, 3);
         game.Driver.PressButton("Btn_BuyPicker");
         game.Driver.PressButton("Btn_UpgradeClose");
@@ -303,6 +306,39 @@ public sealed class UpgradeShopTests
         AssertPicker(3);
         Assert.Same(PickerCheck._instance, game.Game.player!.scr_Picker);
         Assert.NotEqual(PickerCheck.e_CurrentColletType.None, PickerCheck._instance!.m_CurrentCollectType);
+    }
+
+    [Fact]
+    public void ShopButton_TappedBeforeTheRun_OpensTheShop_WithoutStartingTheRun()
+    {
+        using var game = new PlayedGame();
+        PageEntry.Settle(game.Host, game.Hud._gIngameUI!);
+
+        game.Driver.PressButton("Btn_Upgrade");
+
+        Assert.True(game.Hud.Obj_UpgradePage!.ActiveInHierarchy);
+        Assert.False(game.Game.gameStarted);
+    }
+
+    [Fact]
+    public void ClosingTheShopDuringALevel_PlaysTheHudBackIn()
+    {
+        using var game = new ShopGame();
+        game.Driver.PressButton(ShopCloser.CloseButton);
+        var hud = game.Hud._gIngameUI!;
+        PageEntry.Settle(game.Host, hud);
+        var effects = hud.GetComponentsInChildren<TweenHandler>();
+        Assert.NotEmpty(effects);
+        static string Pose(TweenHandler e) => $"{e.Name} {e.Transform.LocalScale} {e.GetComponent<RectTransform>()!.AnchoredPosition}";
+        var rest = effects.Select(Pose).ToList();
+        Staticvariables._isShowUpgrade = false;
+
+        game.Hud.Call_Upgrade();
+        PageEntry.Settle(game.Host, game.Hud.Obj_UpgradePage!);
+        game.Driver.PressButton("Btn_UpgradeClose");
+        PageEntry.Settle(game.Host, hud);
+
+        Assert.Equal(rest, effects.Select(Pose));
     }
 
     [Fact]

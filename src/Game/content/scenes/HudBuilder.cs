@@ -97,8 +97,13 @@ public static class HudBuilder
         handler._gSkipPopup = skip.GameObject;
 
         // Before the run: the shop of outfits and pickers; the run controls hide it at the start.
-        var upgrade = UiKit.Button(t, "Btn_Upgrade", "SHOP", new Vector2(1f, 0f), new Vector2(220, 120), new Vector2(-150, 140), UiKit.Accent, 50f);
+        // On a layer over the run controls: their whole-screen start button would take its taps.
+        var shopLayer = UiKit.Canvas(rt, "ShopButtonLayer", sortOrder: 6);
+        shopLayer.Transform.SetParent(t, false);
+        var upgrade = UiKit.Button(shopLayer.Transform, "Btn_Upgrade", "SHOP", new Vector2(1f, 0f), new Vector2(220, 120), new Vector2(-150, 140), UiKit.Accent, 50f);
         upgrade.OnClick.AddListener(handler.Call_Upgrade);
+        // Alone on the top layer, it would take the keys' focus from the HUD's notice and the page under it.
+        upgrade.Navigable = false;
         TweenFx.Add(upgrade, TweenHandler.e_EffectType.Slide, 0.3f, 0.45f, EaseType.EaseOutBack, TweenHandler.e_SlideFrom.Right);
         handler._gUpgradeBtn = upgrade.GameObject;
 

@@ -36,7 +36,8 @@ public static class LevelFailedPageBuilder
         TweenFx.Add(handler.Text_FailReason, Fx.AlphaFade, 0.35f, 0.5f, EaseType.Linear).mb_IsText = true;
 
         var retry = UiKit.Button(c, "Btn_LFRetry", "RETRY", Bottom, new Vector2(520, 150), new Vector2(0, 230), UiKit.Good, 66f).Highlighted();
-        TweenFx.Add(retry, Fx.Slide, 0.45f, 0.45f, EaseType.EaseOutBack, From.Left);
+        // It pops in rather than slides: its wobble starts at full size and stops every other tween on it.
+        TweenFx.Add(retry, Fx.Scale, 0.45f, 0.45f, EaseType.EaseOutBack);
         var skip = UiKit.Button(c, "Btn_SkipLevel", "SKIP LEVEL", Bottom, new Vector2(520, 120), new Vector2(0, 85), UiKit.Accent, 48f);
         LevelCompletePageBuilder.VideoBadge(skip.Transform);
         TweenFx.Add(skip, Fx.Slide, 0.55f, 0.45f, EaseType.EaseOutBack, From.Right);
