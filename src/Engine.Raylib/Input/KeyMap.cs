@@ -37,6 +37,8 @@ internal static class KeyMap
         Key.RightControl => KeyboardKey.RightControl,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "No raylib key for it."),
     };
 }

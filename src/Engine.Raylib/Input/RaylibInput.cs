@@ -5,7 +5,7 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// Feeds the runtime's input from the window once per frame: the left mouse button as a touch,
-/// the keyboard, and the first connected gamepad's left stick and buttons.
+/// the wheel, the keyboard, and the first connected gamepad's left stick and buttons.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -14,6 +14,7 @@ internal sealed class RaylibInput
     public void Feed(InputState input, VirtualScreen screen)
     {
         input.SetPointer(screen.FromWindow(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
+        input.AddScroll(RL.GetMouseWheelMove());
 
         var keys = KeyMap.ByKey;
         for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, RL.IsKeyDown(keys[i]));

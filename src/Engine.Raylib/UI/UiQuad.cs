@@ -10,6 +10,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// </summary>
 internal readonly struct UiQuad
 {
+    private const int ShadowLayers = 5;
+
     public readonly Vector2 Center;
     public readonly Vector2 Size;
     public readonly float Rotation;
@@ -40,15 +42,46 @@ internal readonly struct UiQuad
             RL.DrawTexturePro(Texture, Source, new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, Rotation, tint);
             return;
         }
-        float radius = Radius * grow;
-        if (radius > 0.5f && MathF.Abs(Rotation) < 0.01f)
+        PaintPanel(center, size, Radius * grow, tint);
+    }
+
+    /// <summary>
+    /// A soft shadow of the image's shape <paramref name="offset"/> pixels away: layers from
+    /// <paramref name="softness"/>/2 inside its edge to as far outside, darkest where they all overlap.
+    /// </summary>
+    public void PaintShadow(Vector2 offset, float softness, Raylib_cs.Color shade)
+    {
+        int layers = softness < 1f ? 1 : ShadowLayers;
+        var layer = new Raylib_cs.Color(shade.R, shade.G, shade.B, (byte)(shade.A / layers));
+        if (layer.A == 0) return;
+        Vector2 center = Center + offset;
+        for (int k = 0; k < layers; k++)
+        {
+            float spread = layers == 1 ? 0f : softness * (k / (float)(layers - 1) - 0.5f);
+            Vector2 size = Vector2.Max(Size + new Vector2(2f * spread), Vector2.One);
+            if (Textured) RL.DrawTexturePro(Texture, Source, new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, Rotation, layer);
+            else PaintPanel(center, size, Radius > 0.5f ? MathF.Max(Radius + spread, 0f) : 0f, layer);
+        }
+    }
+
+    /// <summary>A plain panel: square, rounded, or rounded and turned (drawn as a fan of its outline).</summary>
+    private void PaintPanel(Vector2 center, Vector2 size, float radius, Raylib_cs.Color tint)
+    {
+        if (radius <= 0.5f)
+        {
+            RL.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, Rotation, tint);
+            return;
+        }
+        if (MathF.Abs(Rotation) < 0.01f)
         {
             float roundness = System.Math.Clamp(2f * radius / MathF.Min(size.X, size.Y), 0f, 1f);
             int segments = System.Math.Clamp((int)(radius / 2f), 4, 16);
             RL.DrawRectangleRounded(new Rectangle(center - size / 2f, size), roundness, segments, tint);
             return;
         }
-        RL.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, Rotation, tint);
+        Span<Vector2> outline = stackalloc Vector2[4 * RoundedOutline.MaxCornerPoints];
+        int n = RoundedOutline.Fill(outline, center, size, radius, Rotation);
+        for (int i = 0; i < n; i++) RL.DrawTriangle(center, outline[i], outline[(i + 1) % n], tint);
     }
 
     /// <summary>

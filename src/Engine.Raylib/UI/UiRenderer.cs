@@ -7,7 +7,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// Draws the canvases of the UI model in their sort order, each graphic in hierarchy order:
 /// images (plain or rounded rectangles, sprite pictures, fill amounts cut horizontally,
 /// vertically or as a pie) and texts (aligned in their rectangle, optionally wrapped to its width,
-/// optional outline), with the blur, glow, glitch and fade their materials ask for. A widget's
+/// optional outline), with the blur, glow, glitch and fade their materials ask for, and a soft
+/// drop shadow under the images that ask for one. A widget's
 /// press and disabled tints colour its target graphic, which also sinks a little while pressed.
 /// The keyboard and pad focus shows as a ring over everything.
 /// </summary>
@@ -162,6 +163,13 @@ internal sealed class UiRenderer
             if (radius <= 0f && image.Sprite?.Shape == SpriteShape.RoundedRect) radius = MathF.Min(size.X, size.Y) * 0.2f;
         }
         var quad = new UiQuad(center, size, rotation, textured, texture, src, radius);
+        if (image.Shadow is { Opacity: > 0f } shadow)
+        {
+            // The light is fixed above the screen: the offset does not turn with the image.
+            float scale = ScaleOf(image);
+            var shade = new Color(0f, 0f, 0f, Mathf.Clamp01(shadow.Opacity) * color.A).ToRaylib();
+            quad.PaintShadow(new Vector2(shadow.Offset.X, -shadow.Offset.Y) * scale, shadow.Softness * scale, shade);
+        }
         UiMaterialEffects.Paint(quad, image.Material, tint, _sprites.Disc, frame, seed);
     }
 

@@ -24,6 +24,7 @@ public sealed class InputState
     private bool _rawPointerHeld;
     private bool _prevPointerHeld;
     private Vector2 _rawStick;
+    private float _rawScroll;
     private float _horizontal;
 
     // Host side ---------------------------------------------------------------
@@ -41,6 +42,9 @@ public sealed class InputState
     public void SetPadButton(PadButton button, bool down) => _rawPad[(int)button] = down;
 
     public void SetLeftStick(Vector2 stick) => _rawStick = stick;
+
+    /// <summary>Adds wheel turns (positive away from the player) to what the next frame sees.</summary>
+    public void AddScroll(float turns) => _rawScroll += turns;
 
     /// <summary>Lets go of every key, button and the pointer (focus lost, tests).</summary>
     public void ReleaseAll()
@@ -68,6 +72,8 @@ public sealed class InputState
         PointerHeld = _rawPointerHeld;
         PointerPosition = _rawPointer;
         LeftStick = _rawStick;
+        Scroll = _rawScroll;
+        _rawScroll = 0f;
         PointerOverUi = false;
         UpdateAxis(unscaledDelta);
     }
@@ -120,4 +126,7 @@ public sealed class InputState
     public bool PointerOverUi { get; set; }
 
     public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Wheel turns in this frame, positive away from the player.</summary>
+    public float Scroll { get; private set; }
 }

@@ -26,4 +26,7 @@ public sealed class Image : Graphic
 
     /// <summary>Corner radius in canvas units for rounded panels (0 square).</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>A soft shadow drawn under the image, or none.</summary>
+    public UiShadow? Shadow { get; set; }
 }

@@ -4,15 +4,22 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// Every catalog template standing in rows on a lit floor, each with its name above it, seen by
-/// a camera from the front and above. A red marker stands at +X so a look at the picture shows
-/// which way the world's axes run.
+/// The catalog's templates on a lit floor, a page at a time in a grid of three by two, each with
+/// its name at its feet, seen by an orbit camera. Cells are wide enough that no name runs into
+/// the next and deep enough that the front row never stands in front of the back row. A red
+/// marker stands at +X so a look at the picture shows which way the world's axes run.
 /// </summary>
 public static class ShowcaseScene
 {
     public const string Name = "Showcase";
     public const int BuildIndex = 90;
-    public const float Spacing = 3.6f;
+    public const int Columns = 3;
+    public const int Rows = 2;
+    public const float Spacing = 4.8f;
+    /// <summary>How far a model (with its name) reaches from the middle of its cell.</summary>
+    public const float CellReach = 2f;
+    /// <summary>Height of a name in world units.</summary>
+    public const float LabelSize = 0.36f;
 
     public static void Build(Runtime runtime)
     {
@@ -27,51 +34,55 @@ public static class ShowcaseScene
         sun.Transform.Rotation = Mathf.Euler(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
 
-        var templates = ContentCatalog.All;
-        var screen = runtime.Screen;
-        float aspect = screen.Width / (float)System.Math.Max(1, screen.Height);
-        // Three columns on a portrait screen, more on a wide one.
-        int columns = System.Math.Max(aspect < 1f ? 3 : 6, (int)MathF.Ceiling(MathF.Sqrt(templates.Count * (aspect < 1f ? 0.75f : 2f))));
-        int rows = (templates.Count + columns - 1) / columns;
-        float depth = (rows - 1) * Spacing;
-
         var floor = runtime.CreateObject("Floor");
-        floor.Transform.LocalScale = new Vector3(60f, 1f, 80f);
-        floor.Transform.Position = new Vector3(0, 0, depth / 2f + 20f);
+        floor.Transform.LocalScale = new Vector3(60f, 1f, 60f);
         var floorRenderer = floor.AddComponent<MeshRenderer>();
         floorRenderer.Mesh = Mesh.Plane;
         floorRenderer.Material = new Material("Floor", new Color(0.62f, 0.7f, 0.62f));
         floorRenderer.CastShadow = false;
 
+        var templates = ContentCatalog.All;
+        var slots = new List<GameObject>(templates.Count);
         for (int i = 0; i < templates.Count; i++)
         {
-            int col = i % columns, row = i / columns;
-            var pos = new Vector3((col - (columns - 1) / 2f) * Spacing, 0f, row * Spacing);
-            // Turned to face the camera; the name lies on the floor at its feet.
-            runtime.Instantiate(templates[i], pos, Mathf.Euler(0f, 180f, 0f));
-            Label(runtime, null, templates[i].Name, pos + new Vector3(0f, 0.05f, -0.9f), Color.White);
+            int cell = i % (Columns * Rows);
+            var slot = runtime.CreateObject("Slot " + templates[i].Name);
+            slot.Transform.Position = CellCentre(cell);
+            // Turned to face the camera's first view; the name lies on the floor at its feet.
+            runtime.Instantiate(templates[i], slot.Transform.Position, Mathf.Euler(0f, 180f, 0f), slot.Transform);
+            Label(runtime, slot.Transform, templates[i].Name, new Vector3(0f, 0.05f, -1.5f), Color.White);
+            slots.Add(slot);
         }
 
         var marker = runtime.CreateObject("PlusX");
-        marker.Transform.Position = new Vector3((columns - 1) / 2f * Spacing, 0.25f, depth + Spacing * 0.9f);
+        marker.Transform.Position = new Vector3(Columns / 2f * Spacing + 0.6f, 0.25f, 0f);
         marker.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         var markerRenderer = marker.AddComponent<MeshRenderer>();
         markerRenderer.Mesh = Mesh.Box;
         markerRenderer.Material = new Material("PlusX", Color.Red);
         Label(runtime, marker.Transform, "+X", new Vector3(0f, 1.6f, 0f), new Color(1f, 0.35f, 0.3f));
 
-        ShowcaseUi.Build(runtime);
-
         var cam = runtime.CreateObject("Camera");
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.BackgroundColor = settings.FogColor;
-        var framing = cam.AddComponent<ShowcaseFraming>();
-        framing.HalfWidth = (columns - 1) / 2f * Spacing + 2.4f;
-        framing.Depth = depth;
-        // Aimed short of the middle, so the rows sit between the title and the bottom strip.
-        framing.Target = new Vector3(0f, 0.6f, depth / 2f - Spacing * 1.1f);
-        framing.Fit();
+        var orbit = cam.AddComponent<ShowcaseOrbit>();
+        orbit.Target = new Vector3(0f, 0.8f, 0f);
+        orbit.Radius = new Vector2((Columns - 1) / 2f * Spacing, (Rows - 1) / 2f * Spacing).Length() + CellReach;
+
+        var viewer = ShowcaseUi.Build(runtime).AddComponent<ShowcaseViewer>();
+        viewer.Slots = slots;
+        viewer.PerPage = Columns * Rows;
+        viewer.Orbit = orbit;
+        viewer.PageLabel = runtime.FindObjectsOfType<Text>().First(t => t.Name == ShowcaseUi.PageLabel);
+        viewer.Show(0);
+    }
+
+    /// <summary>The middle of a page's cell on the floor, the page's grid centred on the origin, the first row at the back, read from the left.</summary>
+    public static Vector3 CellCentre(int cell)
+    {
+        int col = cell % Columns, row = cell / Columns;
+        return new Vector3((col - (Columns - 1) / 2f) * Spacing, 0f, ((Rows - 1) / 2f - row) * Spacing);
     }
 
     private static void Label(Runtime runtime, Transform? parent, string text, Vector3 localPosition, Color color)
@@ -81,6 +92,6 @@ public static class ShowcaseScene
         var label = go.AddComponent<TextMesh>();
         label.Text = text;
         label.Color = color;
-        label.CharacterSize = 0.42f;
+        label.CharacterSize = LabelSize;
     }
 }

@@ -4,28 +4,36 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game;
 
 /// <summary>
-/// The showcase's canvas: a title panel at the top and, at the bottom, a strip with every
-/// built-in icon shape, a fill bar, a pie fill, a slider and a button, so the UI's drawing can
-/// be checked at a glance.
+/// The showcase's canvas: a title panel at the top with the page's number, PREV and NEXT
+/// buttons, and at the bottom a strip with every built-in icon shape, a fill bar, a pie fill,
+/// a slider, a button and a turned rounded badge, so the UI's drawing can be checked at a glance.
 /// </summary>
 public static class ShowcaseUi
 {
+    public const string PageLabel = "PageNumber";
+
     private static readonly Color Panel = new(0.1f, 0.14f, 0.22f, 0.82f);
     private static readonly Color Accent = new(1f, 0.78f, 0.2f);
 
-    public static void Build(Runtime runtime)
+    /// <summary>Builds the canvas and returns its object, where the page buttons report.</summary>
+    public static GameObject Build(Runtime runtime)
     {
         var canvasObject = runtime.CreateObject("ShowcaseCanvas");
         canvasObject.AddComponent<RectTransform>();
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = 0.5f;
 
-        var title = Element(runtime, canvasObject.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(900, 150), new Vector2(0, -110));
-        AddImage(title, Panel, cornerRadius: 36f);
-        AddText(runtime, title.Transform, "Models of Scoop Runner", 64f, Color.White, bold: true);
+        var title = Element(runtime, canvasObject.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(900, 220), new Vector2(0, -140));
+        AddImage(title, Panel, cornerRadius: 36f).Shadow = UiKit.PanelShadow;
+        var heading = Element(runtime, title.Transform, "Heading", new Vector2(0.5f, 1f), new Vector2(860, 100), new Vector2(0, -60));
+        AddText(runtime, heading.Transform, "Models of Scoop Runner", 64f, Color.White, bold: true);
+        var page = Element(runtime, title.Transform, "Page", new Vector2(0.5f, 0f), new Vector2(300, 80), new Vector2(0, 55));
+        AddText(runtime, page.Transform, "Page 1 / 1", 46f, Accent, bold: true).GameObject.Name = PageLabel;
+        PageButton(runtime, title.Transform, ShowcaseViewer.PrevButton, "PREV", new Vector2(-300, 55));
+        PageButton(runtime, title.Transform, ShowcaseViewer.NextButton, "NEXT", new Vector2(300, 55));
 
         var strip = Element(runtime, canvasObject.Transform, "Strip", new Vector2(0.5f, 0f), new Vector2(1000, 330), new Vector2(0, 200));
-        AddImage(strip, Panel, cornerRadius: 40f);
+        AddImage(strip, Panel, cornerRadius: 40f).Shadow = UiKit.PanelShadow;
 
         SpriteShape[] shapes = [SpriteShape.Star, SpriteShape.Heart, SpriteShape.Coin, SpriteShape.Key, SpriteShape.Check, SpriteShape.Arrow, SpriteShape.Circle];
         Color[] colors = [Accent, new(0.95f, 0.3f, 0.4f), new(1f, 0.82f, 0.2f), new(0.85f, 0.75f, 0.3f), new(0.35f, 0.9f, 0.45f), Color.White, new(0.4f, 0.7f, 1f)];
@@ -52,9 +60,25 @@ public static class ShowcaseUi
         BuildSlider(runtime, strip.Transform);
 
         var button = Element(runtime, strip.Transform, "Play", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(300, 70));
-        AddImage(button, new Color(0.2f, 0.7f, 0.35f), cornerRadius: 45f);
+        AddImage(button, new Color(0.2f, 0.7f, 0.35f), cornerRadius: 45f).Shadow = UiKit.ButtonShadow;
         button.AddComponent<Button>();
         AddText(runtime, button.Transform, "PLAY", 48f, Color.White, bold: true);
+
+        // Turned, so a look shows the corners stay round.
+        var badge = Element(runtime, strip.Transform, "Badge", new Vector2(0.5f, 0f), new Vector2(150, 70), new Vector2(-400, 345));
+        badge.Transform.LocalRotation = Mathf.Euler(0f, 0f, 12f);
+        AddImage(badge, new Color(0.95f, 0.3f, 0.4f), cornerRadius: 30f).Shadow = UiKit.ButtonShadow;
+        AddText(runtime, badge.Transform, "NEW", 40f, Color.White, bold: true);
+        return canvasObject;
+    }
+
+    private static void PageButton(Runtime runtime, Transform parent, string name, string caption, Vector2 position)
+    {
+        var go = Element(runtime, parent, name, new Vector2(0.5f, 0f), new Vector2(220, 80), position);
+        var image = AddImage(go, new Color(0.2f, 0.55f, 0.95f), cornerRadius: 40f);
+        image.Shadow = UiKit.ButtonShadow;
+        go.AddComponent<Button>().TargetGraphic = image;
+        AddText(runtime, go.Transform, caption, 44f, Color.White, bold: true);
     }
 
     private static void BuildSlider(Runtime runtime, Transform parent)
@@ -90,7 +114,7 @@ public static class ShowcaseUi
         return image;
     }
 
-    private static void AddText(Runtime runtime, Transform parent, string value, float size, Color color, bool bold)
+    private static Text AddText(Runtime runtime, Transform parent, string value, float size, Color color, bool bold)
     {
         var go = runtime.CreateObject(value, parent);
         go.AddComponent<RectTransform>().Stretch();
@@ -101,5 +125,6 @@ public static class ShowcaseUi
         text.Bold = bold;
         text.OutlineWidth = 3f;
         text.OutlineColor = new Color(0f, 0f, 0f, 0.6f);
+        return text;
     }
 }

@@ -15,6 +15,10 @@ public static class UiKit
     /// <summary>Where the start label sits; the start screen's hand and the help hints hang below it.</summary>
     public static readonly Vector2 StartLine = new(0.5f, 0.3f);
 
+    /// <summary>The soft shadows that lift panels and buttons off what is behind them.</summary>
+    public static readonly UiShadow PanelShadow = new(new Vector2(0f, -14f), 36f, 0.3f);
+    public static readonly UiShadow ButtonShadow = new(new Vector2(0f, -9f), 18f, 0.32f);
+
     public static readonly Sprite Rounded = new("rounded", SpriteShape.RoundedRect);
     public static readonly Sprite Circle = new("circle", SpriteShape.Circle);
 
@@ -52,6 +56,7 @@ public static class UiKit
         image.Sprite = sprite ?? (radius > 0 ? Rounded : null);
         image.CornerRadius = radius;
         image.RaycastTarget = false;
+        if (color == Panel) image.Shadow = PanelShadow;
         return image;
     }
 
@@ -79,6 +84,7 @@ public static class UiKit
     {
         var image = Image(parent, name, anchor, size, position, color, Rounded, radius: size.Y * 0.35f);
         image.RaycastTarget = true;
+        image.Shadow = ButtonShadow;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         // Squashes while pressed and springs back on release.
