@@ -10,6 +10,7 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public bool Showcase { get; private set; }
     public bool Dev { get; private set; }
+    public bool LintLevels { get; private set; }
     public int? Level { get; private set; }
     public string? LevelFile { get; private set; }
     public int Seed { get; private set; } = 1;
@@ -61,6 +62,7 @@ public sealed class CommandLine
                 case "--autoplay": c.Autoplay = true; break;
                 case "--showcase": c.Showcase = true; break;
                 case "--dev": c.Dev = true; break;
+                case "--lint-levels": c.LintLevels = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
                 case "--level-file": c.LevelFile = NextPath(); break;
                 case "--seed": c.Seed = ParseInt(a, Next()); break;
