@@ -90,4 +90,13 @@ public class LevelDifficultyTests
         var problems = LevelSkeleton.CheckDistinct([a, b]);
         Assert.Equal(same, problems.Any(p => p.StartsWith("Level_10, Level_9 share the layout", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void ShippedLevels_RiseInDifficulty_EachWithItsOwnLayout()
+    {
+        var lint = LevelSetLint.Of(LevelLibrary.DefaultFolder);
+
+        Assert.True(lint.Problems.Count == 0, lint.Report());
+        Assert.Equal(26, lint.Figures.Count);
+    }
 }

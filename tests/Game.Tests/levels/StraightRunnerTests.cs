@@ -7,8 +7,8 @@ namespace ScoopRunner.Game.Tests.Levels;
 [Trait("Category", "LevelPlay")]
 public class StraightRunnerTests
 {
-    /// <summary>Levels a straight runner still wins (these courses are being redesigned).</summary>
-    private static readonly string[] StraightWins = ["Level_0", "Level_1", "Level_2", "Level_5", "Level_12"];
+    /// <summary>The bonus breathers: their crowds stand down the middle and nothing there can fail the run.</summary>
+    private static readonly string[] StraightWins = ["Level_5", "Level_10", "Level_15", "Level_20"];
 
     [Theory]
     [MemberData(nameof(LevelDataTests.ShippedLevels), MemberType = typeof(LevelDataTests))]
