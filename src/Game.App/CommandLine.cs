@@ -11,6 +11,7 @@ public sealed class CommandLine
     public bool Showcase { get; private set; }
     public bool Dev { get; private set; }
     public bool LintLevels { get; private set; }
+    public bool Watch { get; private set; }
     public int? Level { get; private set; }
     public string? LevelFile { get; private set; }
     public int Seed { get; private set; } = 1;
@@ -63,6 +64,7 @@ public sealed class CommandLine
                 case "--showcase": c.Showcase = true; break;
                 case "--dev": c.Dev = true; break;
                 case "--lint-levels": c.LintLevels = true; break;
+                case "--watch": c.Watch = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
                 case "--level-file": c.LevelFile = NextPath(); break;
                 case "--seed": c.Seed = ParseInt(a, Next()); break;
@@ -80,6 +82,7 @@ public sealed class CommandLine
         if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null
                 || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || args.Contains("--seed")))
             throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --seed, --seconds, --frames or --pause-at.");
+        if (c.Watch && c.LevelFile is null) throw new ArgumentException("--watch reloads the file of --level-file, which is missing.");
         if (c.RecordPath is not null && c.Showcase) throw new ArgumentException("--record records a run, which the showcase is not.");
         return c;
     }

@@ -9,7 +9,7 @@ try
 catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase] [--dev] [--lint-levels] [--record FILE] [--replay FILE]");
+    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH [--watch]] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase] [--dev] [--lint-levels] [--record FILE] [--replay FILE]");
     Console.Error.WriteLine($"  S and SECONDS: 0 to {CommandLine.MaxSeconds}; F: 0 to {CommandLine.MaxFrames}; paths may not be empty.");
     return 2;
 }

@@ -10,7 +10,7 @@ public static class Session
     /// <summary>The game of this run; a replay brings its own seed, level and starting preferences.</summary>
     public static Runtime Boot(CommandLine o, InputRecording? replay)
     {
-        var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay, replay?.StartingPreferences(), o.Dev));
+        var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay, replay?.StartingPreferences(), o.Dev, o.Watch));
         if (replay is not null) InputReplay.Attach(runtime, replay);
         if (o.RecordPath is not null) InputRecorder.Attach(runtime, o.RunOptions());
         return runtime;

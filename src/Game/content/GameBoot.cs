@@ -4,7 +4,7 @@ namespace ScoopRunner.Game;
 
 /// <summary>How a host wants the game set up; <paramref name="Preferences"/> replaces the data folder's profile (a replay's).</summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null, bool Dev = false);
+    PreferenceStore? Preferences = null, bool Dev = false, bool Watch = false);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -29,6 +29,7 @@ public static class GameBoot
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
+        if (options.Watch && options.LevelFile is not null) LevelWatch.Start(runtime, levels, options.LevelFile);
         Staticvariables._iRequestedLevel = options.Level;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, GameSceneName, rt => GameScene.Build(rt, levels));

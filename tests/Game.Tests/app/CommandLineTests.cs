@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "216001"], "not '216001'" },
         { ["--headless", "--frames", "99999999999"], "--frames takes a whole number" },
         { ["--headless", "--level"], "--level needs a value" },
+        { ["--watch", "--level", "3"], "--watch reloads the file of --level-file, which is missing" },
     };
 
     [Theory]
