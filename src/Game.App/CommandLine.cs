@@ -10,6 +10,8 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public bool Showcase { get; private set; }
     public bool Dev { get; private set; }
+    public bool LintLevels { get; private set; }
+    public bool Watch { get; private set; }
     public int? Level { get; private set; }
     public int? Race { get; private set; }
     public string? LevelFile { get; private set; }
@@ -67,6 +69,8 @@ public sealed class CommandLine
                 case "--autoplay": c.Autoplay = true; break;
                 case "--showcase": c.Showcase = true; break;
                 case "--dev": c.Dev = true; break;
+                case "--lint-levels": c.LintLevels = true; break;
+                case "--watch": c.Watch = true; break;
                 case "--level": c.Level = ParseInt(a, Next()); break;
                 case "--level-file": c.LevelFile = NextPath(); break;
                 case "--race": c.Race = ParseInt(a, Next()); break;
@@ -86,6 +90,7 @@ public sealed class CommandLine
         if (c.ReplayPath is not null && (c.Autoplay || c.Showcase || c.Level is not null || c.LevelFile is not null || c.Race is not null
                 || c.Seconds is not null || c.Frames is not null || c.PauseAt is not null || c.PromoUrl is not null || args.Contains("--seed")))
             throw new ArgumentException("--replay plays the recorded run: it takes no --autoplay, --showcase, --level, --level-file, --race, --seed, --seconds, --frames, --pause-at or --promo-url.");
+        if (c.Watch && c.LevelFile is null) throw new ArgumentException("--watch reloads the file of --level-file, which is missing.");
         if (c.RecordPath is not null && c.Showcase) throw new ArgumentException("--record records a run, which the showcase is not.");
         return c;
     }

@@ -9,9 +9,16 @@ try
 catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH | --race N] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase] [--dev] [--record FILE] [--replay FILE] [--promo-url URL]");
+    Console.Error.WriteLine("usage: ScoopRunner [--headless] [--autoplay] [--level N | --level-file PATH [--watch] | --race N] [--seed K] [--seconds S | --frames F] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--pause-at SECONDS] [--showcase] [--dev] [--lint-levels] [--record FILE] [--replay FILE] [--promo-url URL]");
     Console.Error.WriteLine($"  S and SECONDS: 0 to {CommandLine.MaxSeconds}; F: 0 to {CommandLine.MaxFrames}; paths may not be empty.");
     return 2;
+}
+
+if (options.LintLevels)
+{
+    var lint = ScoopRunner.Game.LevelSetLint.Of(ScoopRunner.Game.LevelLibrary.DefaultFolder);
+    Console.Out.Write(lint.Report());
+    return lint.Problems.Count == 0 ? 0 : 1;
 }
 
 InputRecording? replay = null;

@@ -11,7 +11,7 @@ public static class Session
     public static Runtime Boot(CommandLine o, InputRecording? replay)
     {
         var runtime = GameBoot.Create(new GameOptions(o.Seed, o.DataDir, o.Level, o.LevelFile, o.Autoplay, replay?.StartingPreferences(),
-            o.Dev, PromoUrl: o.PromoUrl, Clock: new SystemClock(), Race: o.Race));
+            o.Dev, PromoUrl: o.PromoUrl, Clock: new SystemClock(), Race: o.Race, Watch: o.Watch));
         if (replay is not null) InputReplay.Attach(runtime, replay);
         if (o.RecordPath is not null) InputRecorder.Attach(runtime, o.RunOptions());
         return runtime;

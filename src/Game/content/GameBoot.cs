@@ -7,7 +7,7 @@ namespace ScoopRunner.Game;
 /// <paramref name="PromoUrl"/> the settings' cross-promotion list, and <paramref name="Clock"/> is the local time reminders count from.
 /// </summary>
 public sealed record GameOptions(int Seed = 1, string? DataDir = null, int? Level = null, string? LevelFile = null, bool Autoplay = false,
-    PreferenceStore? Preferences = null, bool Dev = false, string? PromoUrl = null, ILocalClock? Clock = null, int? Race = null);
+    PreferenceStore? Preferences = null, bool Dev = false, string? PromoUrl = null, ILocalClock? Clock = null, int? Race = null, bool Watch = false);
 
 /// <summary>Creates a runtime with the game's scenes registered and the data folder in use.</summary>
 public static class GameBoot
@@ -34,6 +34,7 @@ public static class GameBoot
         PhysicsWorld.Get(runtime);
         var levels = new LevelLibrary(LevelLibrary.DefaultFolder, runtime.Log);
         if (options.LevelFile is not null) levels.UseFile(options.LevelFile);
+        if (options.Watch && options.LevelFile is not null) LevelWatch.Start(runtime, levels, options.LevelFile);
         Staticvariables._iRequestedLevel = options.Level;
         GameStatics._isShowTitle = options.Level is null && options.LevelFile is null && options.Race is null;
         runtime.Scenes.Register(StartSceneIndex, StartSceneName, rt => StartScene.Build(rt, options.PromoUrl));

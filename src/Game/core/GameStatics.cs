@@ -20,6 +20,7 @@ public static class GameStatics
         LevelInfo._instance = null;
         PickerCheck._instance = null;
         SmoothFollow._instance = null;
+        LevelWatch._instance = null;
         UIHandler._instance = null;
         UIHandler._isSkippedLevel = false;
         UIManager.Instance = null;

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         { ["--headless", "--promo-url", " "], "--promo-url needs an address" },
         { ["--headless", "--race"], "--race needs a value" },
         { ["--headless", "--race", "two"], "--race takes a whole number, not 'two'" },
+        { ["--watch", "--level", "3"], "--watch reloads the file of --level-file, which is missing" },
     };
 
     [Theory]

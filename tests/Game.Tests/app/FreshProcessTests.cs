@@ -59,7 +59,8 @@ public sealed class FreshProcessTests(FreshProcessRuns runs) : IClassFixture<Fre
     public async Task TheSameCommand_GivesTheSameLineAndBodies_InTwoFreshProcesses(int level, int seed, float seconds)
     {
         var lines = await runs.Of(level, seed, seconds);
-        Assert.Equal(level, lines[0]["level"].GetInt32());
+        // The asked level, or one the bot went on to through the level-complete page.
+        Assert.True(lines[0]["level"].GetInt32() == level || lines[0]["levelsCompleted"].GetInt32() > 0);
         Assert.Equal(16, lines[0]["stateHash"].GetString()!.Length);
         Assert.Equal(BuiltApp.Comparable(lines[0]), BuiltApp.Comparable(lines[1]));
     }

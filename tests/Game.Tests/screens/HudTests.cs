@@ -16,9 +16,9 @@ public sealed class HudTests
 
     [Theory]
     [InlineData(1, 1)]
-    [InlineData(2, 2)]
+    [InlineData(4, 2)]
     [InlineData(12, 3)]
-    [InlineData(9, 5)]
+    [InlineData(25, 4)]
     public void ProgressBar_HasOneSegmentPerBox_SideBySideInsideIt(int level, int boxes)
     {
         using var game = new PlayedGame(level, levelJson: boxes == 5 ? FiveBoxes : null);

@@ -24,21 +24,27 @@ public sealed class LevelLibrary
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    /// <summary>Plays this file whatever level number is asked for; false (and a log line) when it cannot be read.</summary>
+    /// <summary>Why the last file given to <see cref="UseFile"/> was refused; null when it was taken.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>
+    /// Plays this file whatever level number is asked for; false (and a log line) when it cannot be
+    /// read, and the level it played before plays on.
+    /// </summary>
     public bool UseFile(string path)
     {
         if (!TryRead(path, out string json, out string? problem))
+            LastError = $"Level file '{path}' cannot be read: {problem}";
+        else if (!LevelParser.TryParse(json, out var level, out var error))
+            LastError = $"Level file '{path}' is damaged: {error}";
+        else
         {
-            _log.Error($"Level file '{path}' cannot be read: {problem}");
-            return false;
+            _override = level;
+            LastError = null;
+            return true;
         }
-        if (!LevelParser.TryParse(json, out var level, out var error))
-        {
-            _log.Error($"Level file '{path}' is damaged: {error}");
-            return false;
-        }
-        _override = level;
-        return true;
+        _log.Error(LastError);
+        return false;
     }
 
     /// <summary>The level data by name; null (logged) when missing or damaged.</summary>

@@ -9,7 +9,10 @@ namespace ScoopRunner.Game;
 /// </summary>
 public static class LevelLinter
 {
-    public static List<string> Check(LevelFile level)
+    public static List<string> Check(LevelFile level) => Check(level, null);
+
+    /// <summary>Checks the level and lists each box's target with the matching supply before it.</summary>
+    public static List<string> Check(LevelFile level, List<(int Target, int Supply)>? boxSupply)
     {
         var problems = new List<string>();
         void Problem(string s) => problems.Add(s);
@@ -129,6 +132,7 @@ public static class LevelLinter
             {
                 if (available < s.Target && LevelRanges.Target.Holds(s.Target))
                     Problem($"{where}: target {s.Target} but only {available} {Describe(targetKind, targetColor)} can be collected before it");
+                boxSupply?.Add((s.Target, available));
                 available = 0;
                 boxes++;
             }
