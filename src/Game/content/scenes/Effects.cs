@@ -40,6 +40,28 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>Soft puffs where the picker takes something: emitted by hand, in the world, up to a few takes at once.</summary>
+    public static ParticleEffect TakePuff(Transform parent)
+    {
+        var fx = Burst(parent, "TakePuff", Vector3.Zero, new Color(1f, 0.97f, 0.9f, 0.85f), 0, speed: 2.6f, size: 0.22f, lifetime: 0.45f, gravity: -0.15f);
+        fx.MaxParticles = 12 * TakeFeel.PuffCount;
+        fx.EndSizeFactor = 1.8f;
+        fx.ShapeRadius = 0.2f;
+        return fx;
+    }
+
+    /// <summary>The pop of a take: one bright disc that swells and fades in a blink.</summary>
+    public static ParticleEffect TakePop(Transform parent)
+    {
+        var fx = Burst(parent, "TakePop", Vector3.Zero, new Color(1f, 1f, 0.8f, 0.75f), 0, speed: 0f, size: 0.5f, lifetime: 0.2f, gravity: 0f);
+        fx.StartSize = new FloatRange(0.5f, 0.5f);
+        fx.StartLifetime = new FloatRange(0.2f, 0.2f);
+        fx.MaxParticles = 12;
+        fx.EndSizeFactor = 3.2f;
+        fx.ShapeRadius = 0f;
+        return fx;
+    }
+
     /// <summary>A looping stream of speed lines, off until a booster sets its limit.</summary>
     public static ParticleEffect SpeedLines(Transform parent)
     {
