@@ -11,8 +11,8 @@ public sealed record SceneryTheme(string Name, Color Meadow, int[] Counts)
 {
     public static readonly SceneryTheme[] All =
     [
-        new("Pine wood", Color.FromBytes(112, 196, 112), [60, 6, 10, 14, 0, 1]),
-        new("Farmland", Color.FromBytes(150, 205, 100), [8, 30, 14, 4, 18, 1]),
+        new("Pine wood", Color.FromBytes(112, 196, 112), [45, 6, 10, 14, 0, 1]),
+        new("Farmland", Color.FromBytes(150, 205, 100), [8, 24, 12, 4, 14, 1]),
         new("Lakeside", Color.FromBytes(108, 194, 128), [14, 24, 10, 16, 2, 6]),
         new("Rocky hills", Color.FromBytes(168, 192, 112), [26, 0, 6, 40, 4, 0]),
     ];

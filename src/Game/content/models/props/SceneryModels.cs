@@ -50,8 +50,8 @@ public static class SceneryModels
     /// <summary>Six units of post-and-rail fence along X.</summary>
     public static Template Fence { get; } = new("Fence", root =>
     {
-        for (int i = 0; i < 5; i++)
-            Part(root, "Post", Mesh.Box, Wood, new Vector3(-3f + 1.5f * i, 0.5f, 0f), new Vector3(0.18f, 1f, 0.18f), default, false);
+        for (int i = 0; i < 3; i++)
+            Part(root, "Post", Mesh.Box, Wood, new Vector3(-3f + 3f * i, 0.5f, 0f), new Vector3(0.2f, 1f, 0.2f), default, false);
         foreach (float y in new[] { 0.35f, 0.75f })
             Part(root, "Rail", Mesh.Box, Wood, new Vector3(0f, y, 0f), new Vector3(6.2f, 0.12f, 0.08f), default, false);
     });
