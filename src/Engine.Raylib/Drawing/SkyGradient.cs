@@ -1,39 +1,70 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// Clears the frame to the camera's sky: its background colour at the horizon and below, fading
-/// up to its top colour by <see cref="TopElevation"/> degrees above the horizon. The horizon is
-/// placed where the camera's pitch puts it on screen, so the sky stays put as the camera tilts.
+/// up to its top colour by <see cref="TopElevation"/> degrees above the horizon. The colour goes by
+/// how far above the horizon each part of the screen looks, so the sky stays put however the
+/// camera tilts or rolls; a grid of shaded quads follows the curve closely enough.
 /// </summary>
 internal static class SkyGradient
 {
     /// <summary>Degrees above the horizon where the sky reaches its top colour.</summary>
     private const float TopElevation = 50f;
 
+    private const int Columns = 8, Rows = 16;
+
     public static void Clear(Camera camera, Quaternion rotation, int width, int height)
     {
         var horizon = camera.BackgroundColor.WithAlpha(1f);
         RL.ClearBackground(horizon.ToRaylib());
         if (camera.SkyTopColor is not { } top) return;
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        float pitchDown = MathF.Asin(System.Math.Clamp(-forward.Y, -1f, 1f));
-        float halfFov = camera.FieldOfView * Mathf.Deg2Rad / 2f;
-        float horizonY = ScreenY(pitchDown, halfFov, height);
-        if (horizonY <= 0f) return;
-        float topY = ScreenY(pitchDown + TopElevation * Mathf.Deg2Rad, halfFov, height);
-        var topColor = top.WithAlpha(1f).ToRaylib();
-        if (topY > 0f) RL.DrawRectangle(0, 0, width, (int)MathF.Ceiling(topY), topColor);
-        RL.DrawRectangleGradientV(0, (int)topY, width, (int)MathF.Ceiling(horizonY - topY), topColor, horizon.ToRaylib());
+        var view = new View(rotation, camera.FieldOfView, width / (float)System.Math.Max(1, height));
+        // Looking down with all the screen's corners below the horizon, the ground covers the sky.
+        if (view.Elevation(0f, 0f) <= 0f && view.Elevation(1f, 0f) <= 0f && view.Elevation(0f, 1f) <= 0f && view.Elevation(1f, 1f) <= 0f) return;
+        top = top.WithAlpha(1f);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int col = 0; col < Columns; col++)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Corner(view, col, row, width, height, horizon, top);
+                Corner(view, col, row + 1, width, height, horizon, top);
+                Corner(view, col + 1, row + 1, width, height, horizon, top);
+                Corner(view, col + 1, row, width, height, horizon, top);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    /// <summary>Pixels from the top of the screen to the line of sight <paramref name="angle"/> above the view's centre.</summary>
-    private static float ScreenY(float angle, float halfFov, int height)
+    private static void Corner(in View view, int col, int row, int width, int height, Color horizon, Color top)
     {
-        // A line at or past straight up lies far above the screen.
-        if (angle >= MathF.PI / 2f - 0.01f) return -1e6f;
-        float ndc = MathF.Tan(angle) / MathF.Tan(halfFov);
-        return System.Math.Clamp(height * (1f - ndc) / 2f, -1e6f, 1e6f);
+        float u = col / (float)Columns, v = row / (float)Rows;
+        float t = System.Math.Clamp(view.Elevation(u, v) / (TopElevation * Mathf.Deg2Rad), 0f, 1f);
+        var c = Color.Lerp(horizon, top, t).ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(u * width, v * height);
+    }
+
+    /// <summary>The camera's axes and the half-extents of its view at unit distance.</summary>
+    private readonly struct View(Quaternion rotation, float fieldOfView, float aspect)
+    {
+        private readonly Vector3 _forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        private readonly Vector3 _up = Vector3.Transform(Vector3.UnitY, rotation);
+        private readonly Vector3 _right = Vector3.Transform(Vector3.UnitX, rotation);
+        private readonly float _tanY = MathF.Tan(fieldOfView * Mathf.Deg2Rad / 2f);
+        private readonly float _aspect = aspect;
+
+        /// <summary>Radians above the horizon of the line of sight through a screen point (0..1 across, 0..1 down).</summary>
+        public float Elevation(float u, float v)
+        {
+            Vector3 ray = _forward + _right * ((2f * u - 1f) * _tanY * _aspect) + _up * ((1f - 2f * v) * _tanY);
+            return MathF.Asin(System.Math.Clamp(ray.Y / ray.Length(), -1f, 1f));
+        }
     }
 }
