@@ -7,6 +7,7 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 400f;
+
     /// <summary>The clear colour; with a <see cref="SkyTopColor"/> it is the sky at the horizon.</summary>
     public Color BackgroundColor { get; set; } = new(0.55f, 0.8f, 0.95f);
 

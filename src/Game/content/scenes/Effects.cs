@@ -63,18 +63,18 @@ public static class Effects
     }
 
     /// <summary>
-    /// Thin white streaks of wind at the runner's shoulders and feet, beside its boost trail:
-    /// ribbons follow the runner through the corners, and they show and clear with the trail.
+    /// Thin streaks of wind at the runner's shoulders and feet, beside its boost trail: ribbons
+    /// follow the runner through the corners, and they show and clear with the trail.
     /// </summary>
     public static void WindStreaks(Transform trail)
     {
+        // A pale blue reads against the light road where pure white would not.
+        var wind = Color.FromBytes(190, 232, 255);
         foreach (var (x, y) in ((float, float)[])[(-0.6f, 0.45f), (0.6f, 0.45f), (-1.05f, -0.45f), (1.05f, -0.45f)])
         {
             var go = trail.GameObject.Runtime.CreateObject("WindStreak", trail);
             go.Transform.LocalPosition = new Vector3(x, y, 0f);
             var streak = go.AddComponent<TrailRenderer>();
-            // A pale blue reads against the light road where pure white would not.
-            var wind = Color.FromBytes(190, 232, 255);
             streak.StartColor = wind.WithAlpha(0.95f);
             streak.EndColor = wind.WithAlpha(0f);
             streak.StartWidth = 0.09f;
