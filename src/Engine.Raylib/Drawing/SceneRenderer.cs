@@ -66,8 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LastView = null;
             return;
         }
-        RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         var t = camera.Transform;
+        SkyGradient.Clear(camera, t.Rotation, width, height);
         var view = new ViewProjection(t.Position + Vector3.Transform(shake, t.Rotation), t.Rotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
         LastView = view;
 

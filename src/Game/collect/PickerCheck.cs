@@ -210,7 +210,11 @@ public sealed class PickerCheck : Component
         if (_collider is null) return;
         var obj = _collider.GameObject;
         var runner = GameManager.Instance?.player;
-        if (runner is not null && !runner.mlist_Collectables.Contains(obj)) runner.mlist_Collectables.Add(obj);
+        if (runner is not null && !runner.mlist_Collectables.Contains(obj))
+        {
+            runner.mlist_Collectables.Add(obj);
+            if (TakeFeel._instance.IsLive()) TakeFeel._instance.Play(obj);
+        }
         if (obj.GetComponentInParent<Animator>() is not null) obj.GetComponentInParent<Char_Details>()?.Enable_Dead();
         if (SoundManager._instance.IsLive()) SoundManager._instance.Call_CharCollectSound();
     }

@@ -19,6 +19,7 @@ public static class GameStatics
         GameManager._iStarCount = 0;
         LevelInfo._instance = null;
         PickerCheck._instance = null;
+        TakeFeel._instance = null;
         SmoothFollow._instance = null;
         LevelWatch._instance = null;
         UIHandler._instance = null;

@@ -40,11 +40,8 @@ public sealed class LevelInfo : Component
     protected override void OnEnable()
     {
         if (!_instance.IsLive()) _instance = this;
-        var camera = Runtime.GetService<RenderRegistry>()?.MainCamera;
-        if (camera is not null) camera.BackgroundColor = clr_SkyBoxClr;
-        var render = RenderSettings.Of(Runtime);
-        render.Fog = true;
-        render.FogColor = clr_SkyBoxClr;
+        RenderSettings.Of(Runtime).Fog = true;
+        SkyLook.Apply(Runtime, Runtime.GetService<RenderRegistry>()?.MainCamera, clr_SkyBoxClr);
         foreach (var box in mlist_TotalBoxes) _iTotalTargets += box._iCollectaleTarget;
     }
 

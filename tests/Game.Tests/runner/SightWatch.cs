@@ -4,7 +4,7 @@ using ScoopRunner.Engine;
 namespace ScoopRunner.Game.Tests.Runner;
 
 /// <summary>
-/// Watches, frame by frame, that no tree and no solid part of a tunnel stands between the camera
+/// Watches, frame by frame, that no scenery and no solid part of a tunnel stands between the camera
 /// and the runner of a played game; the first few blocked frames are kept for the message.
 /// </summary>
 public sealed class SightWatch
@@ -32,7 +32,7 @@ public sealed class SightWatch
         }
     }
 
-    /// <summary>The trees, and the roof and walls of every tunnel: all primitives, a unit in size about their centre.</summary>
+    /// <summary>The scenery, and the roof and walls of every tunnel: all primitives, a unit in size about their centre.</summary>
     private static List<MeshRenderer> Watched(Runtime runtime, GameObject level)
     {
         var list = new List<MeshRenderer>();

@@ -40,6 +40,48 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>Soft puffs where the picker takes something: emitted by hand, in the world, up to a few takes at once.</summary>
+    public static ParticleEffect TakePuff(Transform parent)
+    {
+        var fx = Burst(parent, "TakePuff", Vector3.Zero, new Color(1f, 0.97f, 0.9f, 0.85f), 0, speed: 2.6f, size: 0.22f, lifetime: 0.45f, gravity: -0.15f);
+        fx.MaxParticles = 12 * TakeFeel.PuffCount;
+        fx.EndSizeFactor = 1.8f;
+        fx.ShapeRadius = 0.2f;
+        return fx;
+    }
+
+    /// <summary>The pop of a take: one bright disc that swells and fades in a blink.</summary>
+    public static ParticleEffect TakePop(Transform parent)
+    {
+        var fx = Burst(parent, "TakePop", Vector3.Zero, new Color(1f, 1f, 0.8f, 0.75f), 0, speed: 0f, size: 0.5f, lifetime: 0.2f, gravity: 0f);
+        fx.StartSize = new FloatRange(0.5f, 0.5f);
+        fx.StartLifetime = new FloatRange(0.2f, 0.2f);
+        fx.MaxParticles = 12;
+        fx.EndSizeFactor = 3.2f;
+        fx.ShapeRadius = 0f;
+        return fx;
+    }
+
+    /// <summary>
+    /// Thin streaks of wind at the runner's shoulders and feet, beside its boost trail: ribbons
+    /// follow the runner through the corners, and they show and clear with the trail.
+    /// </summary>
+    public static void WindStreaks(Transform trail)
+    {
+        // A pale blue reads against the light road where pure white would not.
+        var wind = Color.FromBytes(190, 232, 255);
+        foreach (var (x, y) in ((float, float)[])[(-0.6f, 0.45f), (0.6f, 0.45f), (-1.05f, -0.45f), (1.05f, -0.45f)])
+        {
+            var go = trail.GameObject.Runtime.CreateObject("WindStreak", trail);
+            go.Transform.LocalPosition = new Vector3(x, y, 0f);
+            var streak = go.AddComponent<TrailRenderer>();
+            streak.StartColor = wind.WithAlpha(0.95f);
+            streak.EndColor = wind.WithAlpha(0f);
+            streak.StartWidth = 0.09f;
+            streak.Lifetime = 0.3f;
+        }
+    }
+
     /// <summary>A looping stream of speed lines, off until a booster sets its limit.</summary>
     public static ParticleEffect SpeedLines(Transform parent)
     {

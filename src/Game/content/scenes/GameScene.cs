@@ -37,6 +37,10 @@ public static class GameScene
         gm.KeyParticle = Effects.Burst(gmObject.Transform, "KeyParticle", Vector3.Zero, Color.FromBytes(255, 215, 60), 30, speed: 5f);
         gm.BlastParticle = Effects.Burst(gmObject.Transform, "BlastParticle", Vector3.Zero, Color.FromBytes(255, 110, 40), 40, speed: 8f, size: 0.3f);
         gmObject.AddComponent<EffectAnchor>().target = runner.Transform;
+        var take = gmObject.AddComponent<TakeFeel>();
+        var takeFx = rt.CreateObject("TakeFx");
+        take.puff = Effects.TakePuff(takeFx.Transform);
+        take.pop = Effects.TakePop(takeFx.Transform);
 
         HudBuilder.Build(rt);
         ControlsBuilder.Build(rt);

@@ -35,7 +35,6 @@ public static class RaceScene
         render.Fog = true;
         render.FogStart = 45f;
         render.FogEnd = 160f;
-        render.FogColor = sky;
         render.AmbientColor = new Color(0.55f, 0.55f, 0.62f);
 
         Layers.SetUpCollisions(PhysicsWorld.Get(rt));
@@ -87,7 +86,7 @@ public static class RaceScene
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 58f;
         camera.FarClip = 240f;
-        camera.BackgroundColor = sky;
+        SkyLook.Apply(rt, camera, sky);
         var follow = go.AddComponent<CameraControls>();
         follow.player = runner;
     }

@@ -57,6 +57,7 @@ public static class RunnerBuilder
         var trailRenderer = trail.AddComponent<TrailRenderer>();
         trailRenderer.StartColor = Color.FromBytes(120, 220, 255).WithAlpha(0.8f);
         trailRenderer.StartWidth = 0.4f;
+        Effects.WindStreaks(trail.Transform);
         trail.SetActive(false);
         runner.trailEffect = trailRenderer;
         return runner;
