@@ -150,7 +150,7 @@ public sealed class UIManager : Component
     {
         handUI?.SetActive(false);
         if (UIHandler._instance.IsLive()) UIHandler._instance._gUpgradeBtn?.SetActive(false);
-        if (levelInfo is not null) levelInfo.Value = (PlayerPrefs.GetInt(PrefKeys.LevelProgression, 2) - 1).ToString();
+        if (levelInfo is not null) levelInfo.Value = RaceCourses.NumberOnShow(Runtime).ToString();
         gameRunning?.SetTrigger("Start");
         gameStartButton?.SetActive(false);
         coinCounter?.SetActive(false);
