@@ -120,6 +120,8 @@ public sealed class ParticleEffect : Component
     // The first play waits for Start, so a builder that adds the effect can still set it up.
     protected internal override void Start()
     {
+        // The first buffer is taken while the scene starts, not at the first emission in play.
+        if (_buffer.Length == 0) Grow();
         if (PlayOnAwake) Play(false);
     }
 
