@@ -1,0 +1,42 @@
+using ScoopRunner.Engine;
+
+namespace ScoopRunner.Game.Tests.Race;
+
+/// <summary>Who races: the character chosen in the character menu, rivals in looks of their own, and the race number the HUD shows.</summary>
+public sealed class RaceRunnerTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(16, 16)]
+    [InlineData(17, 11)] // names no character: the repairer races
+    [InlineData(-3, 11)]
+    public void TheRunner_RacesAsTheChosenCharacter_AndEveryRivalLooksDifferent(int stored, int expected)
+    {
+        using var race = new PlayedRace(1);
+        PlayerPrefs.SetInt(PrefKeys.ChoosenCharacter, stored);
+        var before = race.Game;
+        race.Runtime.Scenes.LoadScene(RaceScene.BuildIndexOf(1));
+        Assert.True(race.Host.RunUntil(() => GameManager.Instance is { spawnedModel: not null } gm && gm != before && gm.IsLive(), 2f));
+
+        var gm = GameManager.Instance!;
+        Assert.Equal(RaceRunnerModels.All[expected].Name, gm.spawnedModel!.Name);
+        Assert.Same(gm.spawnedModel.Transform, gm.player!.playerBody);
+        var looks = gm.enemies.Select(e => e.playerBody!.GameObject.Name).Append(gm.spawnedModel.Name).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        Assert.All(looks, name => Assert.Contains(RaceRunnerModels.All, m => m.Name == name));
+        if (expected != stored) Assert.Contains(race.Runtime.Log.Recent, e => e.Message.Contains($"Chosen character {stored} is no character", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(3, null, "3")] // asked on the command line, whatever the progression says
+    [InlineData(2, 6, "2")]
+    public void TheRaceNumber_IsTheCourseOnTheTrack_NotTheStoredProgression(int asked, int? stored, string shown)
+    {
+        using var race = new PlayedRace(asked);
+        if (stored is int value) PlayerPrefs.SetInt(PrefKeys.LevelProgression, value);
+
+        race.Start();
+
+        Assert.Equal(shown, race.Controls.levelInfo!.Value);
+    }
+}
