@@ -39,4 +39,22 @@ public sealed class RaceRunnerTests
 
         Assert.Equal(shown, race.Controls.levelInfo!.Value);
     }
+
+    [Fact]
+    public void TheRace_HasOneGoldCounter_ShowingTheCount_WhereTheFountainFlies_ClearOfThePlace()
+    {
+        using var race = new PlayedRace(1);
+        var controls = race.Controls;
+        var counters = race.Runtime.FindObjectsOfType<Image>()
+            .Where(i => i.GameObject.ActiveInHierarchy && i.Transform.Find("Gold") is not null).ToList();
+
+        var counter = Assert.Single(counters).Transform;
+        Assert.Same(counter.GameObject, controls.coinCounter);
+        Assert.Same(counter, controls.coinInfo!.Transform.Parent);
+        Assert.Same(counter, controls.coinExplosionSettings!.reachPos!.Transform.Parent);
+        var place = controls.playerPos!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var gold = counter.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        bool overlap = place.X < gold.Max.X && gold.X < place.Max.X && place.Y < gold.Max.Y && gold.Y < place.Max.Y;
+        Assert.False(overlap, $"the place {place} and the gold counter {gold} overlap");
+    }
 }
