@@ -181,7 +181,7 @@ public sealed class UIManager : Component
     {
         var gm = GameManager.Instance;
         if (pauseMenu is null || pauseMenu.ActiveSelf || IsPaused) return;
-        if (gm is null || !gm.gameStarted || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
+        if (gm is null || !gm.gameStarted || gm.gameEnded || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
         pauseMenu.SetActive(true);
         pauseMenu.GetComponent<Animator>()?.SetTrigger("In");
         gm.PauseGame();
