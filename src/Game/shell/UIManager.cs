@@ -56,7 +56,8 @@ public sealed class UIManager : Component
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is not null) player.joystick = joystick;
         if (Meter() is { } meter && playerPos is not null) meter.playerPos = playerPos;
-        coinCounter?.SetActive(true);
+        // Race gold is shown before a race; the picker game's levels count their own coins, so there it waits for an end window.
+        coinCounter?.SetActive(GameManager.Instance is not { enemies.Count: 0 });
     }
 
     // The development key E shows the end-of-race window on any course.

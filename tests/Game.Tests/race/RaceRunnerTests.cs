@@ -57,4 +57,13 @@ public sealed class RaceRunnerTests
         bool overlap = place.X < gold.Max.X && gold.X < place.Max.X && place.Y < gold.Max.Y && gold.Y < place.Max.Y;
         Assert.False(overlap, $"the place {place} and the gold counter {gold} overlap");
     }
+
+    [Fact]
+    public void TheRaceGold_ShowsBeforeARace_ButNotOnThePickerGamesReadyScreen()
+    {
+        using (var race = new PlayedRace(1))
+            Assert.True(race.Controls.coinCounter!.ActiveInHierarchy);
+        using var game = new PlayedGame();
+        Assert.False(game.Controls.coinCounter!.ActiveInHierarchy);
+    }
 }
