@@ -13,6 +13,7 @@ public sealed class ParticleEffect : Component
 {
     private const float Gravity = 9.81f;
 
+    private const int MinBuffer = 16;
     private Particle[] _buffer = [];
     private int _count;
     private float _time;
@@ -76,7 +77,7 @@ public sealed class ParticleEffect : Component
     {
         if (withChildren) ForChildren(static e => e.Play(false));
         if (IsEmitting) return;
-        EnsureBuffer();
+        ClampToLimit();
         _playing = true;
         IsEmitting = true;
         _time = 0f;
@@ -101,16 +102,14 @@ public sealed class ParticleEffect : Component
     /// <summary>Emits <paramref name="count"/> particles now, as many as fit under the limit.</summary>
     public void Emit(int count)
     {
-        EnsureBuffer();
+        ClampToLimit();
         _playing = true;
         var spawn = Transform.Position;
         var rotation = Transform.Rotation;
-        for (int i = 0; i < count && _count < _buffer.Length; i++) Spawn(spawn, rotation);
+        for (int i = 0; i < count && HasRoom(); i++) Spawn(spawn, rotation);
     }
 
     public void SetParticleCount(int count) => _count = System.Math.Clamp(count, 0, _buffer.Length);
-
-    protected internal override void Awake() => EnsureBuffer();
 
     protected internal override void OnEnable()
     {
@@ -121,6 +120,8 @@ public sealed class ParticleEffect : Component
     // The first play waits for Start, so a builder that adds the effect can still set it up.
     protected internal override void Start()
     {
+        // The first buffer is taken while the scene starts, not at the first emission in play.
+        if (_buffer.Length == 0) Grow();
         if (PlayOnAwake) Play(false);
     }
 
@@ -152,20 +153,20 @@ public sealed class ParticleEffect : Component
 
     private void EmitFor(float dt)
     {
-        EnsureBuffer();
+        ClampToLimit();
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (_burstDue)
         {
             _burstDue = false;
-            for (int i = 0; i < BurstCount && _count < _buffer.Length; i++) Spawn(position, rotation);
+            for (int i = 0; i < BurstCount && HasRoom(); i++) Spawn(position, rotation);
         }
         _time += dt;
         _emitDebt += EmissionRate * dt;
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;
-            if (_count < _buffer.Length) Spawn(position, rotation);
+            if (HasRoom()) Spawn(position, rotation);
         }
         if (_time < Duration) return;
         if (Looping)
@@ -246,13 +247,25 @@ public sealed class ParticleEffect : Component
         return new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
     }
 
-    private void EnsureBuffer()
+    private int Limit => System.Math.Max(1, MaxParticles);
+
+    // A lowered limit drops the particles past it.
+    private void ClampToLimit() => _count = System.Math.Min(_count, Limit);
+
+    private bool HasRoom()
     {
-        int capacity = System.Math.Max(1, MaxParticles);
-        if (_buffer.Length == capacity || GameObject is null) return;
+        if (_count >= Limit) return false;
+        if (_count == _buffer.Length) Grow();
+        return _count < _buffer.Length;
+    }
+
+    // The buffer doubles as particles come, up to the limit, so a limit raised far above what is alive costs nothing.
+    private void Grow()
+    {
+        if (GameObject is null) return;
+        int capacity = System.Math.Min(Limit, System.Math.Max(MinBuffer, _buffer.Length * 2));
         var runner = ParticleSystemRunner.Of(Runtime);
         var fresh = runner.Rent(capacity);
-        _count = System.Math.Min(_count, capacity);
         Array.Copy(_buffer, fresh, _count);
         runner.Release(_buffer);
         _buffer = fresh;

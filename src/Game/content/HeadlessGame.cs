@@ -44,12 +44,20 @@ public sealed class HeadlessGame : IDisposable
     public bool PlayToPage(float timeoutSeconds)
     {
         if (!PlayToEnd(timeoutSeconds)) return false;
-        Host.RunUntil(() => UIHandler._instance is { } hud && (hud.Obj_LC is { ActiveInHierarchy: true } || hud.Obj_LF is { ActiveInHierarchy: true }), PageTimeout);
+        if (GameManager.Instance is { enemies.Count: > 0 }) Host.RunUntil(RewardCounted, RaceRewardTimeout);
+        else Host.RunUntil(() => UIHandler._instance is { } hud && (hud.Obj_LC is { ActiveInHierarchy: true } || hud.Obj_LF is { ActiveInHierarchy: true }), PageTimeout);
         return true;
     }
 
     /// <summary>The longest wait from a run's end to its page: the level-complete page opens 4 s after the end.</summary>
     public const float PageTimeout = 5f;
+
+    /// <summary>The longest wait from a race's end to its reward counted up: 5 s before the count, then up to 199 frames.</summary>
+    public const float RaceRewardTimeout = 10f;
+
+    // The end-of-race window has counted its whole reward into the balance.
+    private static bool RewardCounted() => UIManager.Instance is { endGameWindow.GameObject.ActiveInHierarchy: true, goldEarned: > 0 } controls
+        && PlayerPrefs.GetInt(PrefKeys.Gold, 0) == controls.goldAtStart + controls.goldEarned;
 
     public void Dispose()
     {

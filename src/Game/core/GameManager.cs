@@ -36,6 +36,8 @@ public sealed class GameManager : Component
     public bool gameEnded;
     public bool gameStarted;
     public Template[] availableModels = [];
+    /// <summary>In a race, the chosen race character's number in <see cref="availableModels"/>; null in the picker game, which spawns the selected outfit.</summary>
+    public int? raceCharacter;
     public GameObject? spawnedModel;
     public float[] enemiesAnimatorSpeed = [];
     public float playerAnimatorSpeed;
@@ -74,7 +76,7 @@ public sealed class GameManager : Component
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is null) return;
         player.canMove = false;
-        int index = Staticvariables._iSelectedChar;
+        int index = raceCharacter ?? Staticvariables._iSelectedChar;
         if (index < 0 || index >= availableModels.Length) index = 0;
         if (availableModels.Length == 0) return;
         spawnedModel = Instantiate(availableModels[index], player.Transform);

@@ -66,7 +66,7 @@ public sealed class MainMenu : Component
         if (!PlayerPrefs.HasKey(PrefKeys.Repairer)) PlayerPrefs.SetString(PrefKeys.Repairer, Unlocked);
         if (!PlayerPrefs.HasKey(PrefKeys.LevelProgression)) PlayerPrefs.SetInt(PrefKeys.LevelProgression, RaceCourses.FirstBuildIndex);
         if (!PlayerPrefs.HasKey(PrefKeys.Gold)) PlayerPrefs.SetInt(PrefKeys.Gold, 0);
-        ShowOnPodium(Chosen());
+        ShowOnPodium(StoredChoice(Log));
         loadingDone = true;
     }
 
@@ -86,7 +86,7 @@ public sealed class MainMenu : Component
     {
         MoveOut(mainMenuWindow);
         MoveIn(CharacterSelectionWindow);
-        ShowOnPodium(Chosen());
+        ShowOnPodium(StoredChoice(Log));
     }
 
     public void GoBackToMainMenu()
@@ -213,12 +213,12 @@ public sealed class MainMenu : Component
         else unlockButton?.SetActive(true);
     }
 
-    /// <summary>The stored choice; a number that names no model puts the repairer on show.</summary>
-    private ModelIDs Chosen()
+    /// <summary>The stored choice, on the podium and in the races; a number that names no model gives the repairer.</summary>
+    public static ModelIDs StoredChoice(Log log)
     {
         int stored = PlayerPrefs.GetInt(PrefKeys.ChoosenCharacter, (int)ModelIDs.repairer);
         if (stored >= 0 && stored < PrefKeys.RaceModels.Count) return (ModelIDs)stored;
-        Log.Warning($"Chosen character {stored} is no character; the repairer is shown");
+        log.Warning($"Chosen character {stored} is no character; the repairer is taken");
         return ModelIDs.repairer;
     }
 

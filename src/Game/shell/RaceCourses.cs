@@ -38,4 +38,17 @@ public static class RaceCourses
         }
         return SceneFor(stored, courses);
     }
+
+    /// <summary>
+    /// The race number a player sees: the course being raced (the stored progression wraps round,
+    /// and the command line may ask for another course), or the one the stored progression plays.
+    /// </summary>
+    public static int NumberOnShow(Runtime runtime)
+    {
+        int courses = Count(runtime);
+        int scene = runtime.Scenes.ActiveScene?.BuildIndex ?? -1;
+        if (scene < FirstBuildIndex || scene >= FirstBuildIndex + courses)
+            scene = SceneFor(PlayerPrefs.GetInt(PrefKeys.LevelProgression, FirstBuildIndex), courses);
+        return RaceScene.RaceOf(scene);
+    }
 }

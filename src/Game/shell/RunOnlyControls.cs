@@ -19,7 +19,8 @@ public sealed class RunOnlyControls : Component
         bool covered = controls is null || controls.IsPaused
             || controls.pauseMenu is { ActiveSelf: true } || controls.popUpMessageWindow is { ActiveSelf: true }
             || (hud.IsLive() && hud.IsPageOpen);
-        bool playing = gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay && !covered;
+        // A race is over at its end (gameEnded) while the state stays GamePlay.
+        bool playing = gm is not null && gm.m_GameState == GameManager.e_GameState.GamePlay && !gm.gameEnded && !covered;
         if (controls?.joystick is { } joystick && joystick.Enabled != playing) joystick.Enabled = playing;
         bool showPause = playing && gm!.gameStarted;
         if (pauseButton is not null && pauseButton.ActiveSelf != showPause) pauseButton.SetActive(showPause);

@@ -56,7 +56,8 @@ public sealed class UIManager : Component
         player = Runtime.FindObjectOfType<PlayerScript>();
         if (player is not null) player.joystick = joystick;
         if (Meter() is { } meter && playerPos is not null) meter.playerPos = playerPos;
-        coinCounter?.SetActive(true);
+        // Race gold is shown before a race; the picker game's levels count their own coins, so there it waits for an end window.
+        coinCounter?.SetActive(GameManager.Instance is not { enemies.Count: 0 });
     }
 
     // The development key E shows the end-of-race window on any course.
@@ -150,7 +151,7 @@ public sealed class UIManager : Component
     {
         handUI?.SetActive(false);
         if (UIHandler._instance.IsLive()) UIHandler._instance._gUpgradeBtn?.SetActive(false);
-        if (levelInfo is not null) levelInfo.Value = (PlayerPrefs.GetInt(PrefKeys.LevelProgression, 2) - 1).ToString();
+        if (levelInfo is not null) levelInfo.Value = RaceCourses.NumberOnShow(Runtime).ToString();
         gameRunning?.SetTrigger("Start");
         gameStartButton?.SetActive(false);
         coinCounter?.SetActive(false);
@@ -181,7 +182,7 @@ public sealed class UIManager : Component
     {
         var gm = GameManager.Instance;
         if (pauseMenu is null || pauseMenu.ActiveSelf || IsPaused) return;
-        if (gm is null || !gm.gameStarted || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
+        if (gm is null || !gm.gameStarted || gm.gameEnded || gm.m_GameState != GameManager.e_GameState.GamePlay) return;
         pauseMenu.SetActive(true);
         pauseMenu.GetComponent<Animator>()?.SetTrigger("In");
         gm.PauseGame();

@@ -13,7 +13,8 @@ public sealed class RaceProcessTests
         Assert.Equal("finished", lines[0]["outcome"].GetString());
         Assert.Equal("Race_3", lines[0]["race"].GetString());
         Assert.Equal(1, lines[0]["position"].GetInt32());
-        Assert.True(lines[0]["gold"].GetInt32() >= 0);
+        // The line waits for the end window's count-up: a win's whole reward is in the balance.
+        Assert.InRange(lines[0]["gold"].GetInt32(), 100, 199);
         Assert.Equal(BuiltApp.Comparable(lines[0]), BuiltApp.Comparable(lines[1]));
     }
 

@@ -27,6 +27,7 @@ public sealed class AutoplayBot
     private GameManager? _game;
     private readonly ChestRoomBot _chestRoom;
     private readonly RatePopupBot _ratePopup;
+    private readonly ShopCloser _shopCloser;
     private Ad? _closedAd;
     private GameObject? _page;
     private double _pageSince;
@@ -37,6 +38,7 @@ public sealed class AutoplayBot
         _input = input;
         _chestRoom = new ChestRoomBot(runtime, input);
         _ratePopup = new RatePopupBot(runtime, input);
+        _shopCloser = ShopCloser.Of(runtime, input);
     }
 
     /// <summary>
@@ -58,7 +60,7 @@ public sealed class AutoplayBot
         if (WatchingAd()) return;
         if (_ratePopup.BeforeFrame()) return;
         if (GameManager.Instance is null && !_menuClosed && CloseMenu()) return;
-        ShopCloser.Of(_runtime, _input).BeforeFrame();
+        _shopCloser.BeforeFrame();
         var controls = UIManager.Instance;
         if (GameManager.Instance != _game)
         {

@@ -33,9 +33,7 @@ public static class RaceHudBuilder
         var place = UiKit.Image(t, "Place", new Vector2(1f, 1f), new Vector2(220, 150), new Vector2(-150, -110), UiKit.Panel, radius: 40f);
         controls.playerPos = UiKit.Label(place.Transform, "PlayerPos", "1st", new Vector2(0.5f, 0.5f), new Vector2(200, 130), Vector2.Zero, 84, UiKit.Ink);
 
-        var counter = UiKit.Image(t, "GoldCounter", new Vector2(0f, 1f), new Vector2(260, 90), new Vector2(170, -230), UiKit.Ink.WithAlpha(0.6f), radius: 45f);
-        UiKit.Image(counter.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(48, 0), Color.FromBytes(255, 200, 40), UiKit.Circle);
-        controls.coinInfo = UiKit.Label(counter.Transform, "Gold", "0", new Vector2(0.5f, 0.5f), new Vector2(160, 80), new Vector2(30, 0), 52, Color.White);
-        controls.coinCounter = counter.GameObject;
+        // One gold counter: the run controls' own, which the coin fountain flies into, moved to the left, clear of the place.
+        controls.coinCounter?.GetComponent<RectTransform>()?.SetAnchor(new Vector2(0f, 1f), new Vector2(200, 76), new Vector2(170, -230));
     }
 }

@@ -17,6 +17,8 @@ public static class RaceScene
 
     public static int BuildIndexOf(int race) => race + 1;
 
+    public static int RaceOf(int buildIndex) => buildIndex - 1;
+
     public static string NameOf(int race) => "Race_" + race;
 
     public static void Build(Runtime rt, RaceLibrary races, int number)
@@ -49,16 +51,19 @@ public static class RaceScene
 
         var gmObject = rt.CreateObject("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
-        gm.availableModels = RunnerModels.All;
+        // The runner races as the character chosen in the character menu; rivals take the characters after it, each its own look.
+        var characters = RaceRunnerModels.All;
+        int chosen = (int)MainMenu.StoredChoice(rt.Log);
+        gm.availableModels = characters;
+        gm.raceCharacter = chosen;
         gm._gLevel = course.Root;
-        var outfits = RunnerModels.All;
         for (int i = 0; i < race.Rivals; i++)
         {
             // Lanes either side of the runner, the fifth rival a step behind in the middle.
             float x = i < 4 ? (i % 2 == 0 ? -1f : 1f) * RivalSpacing * (1 + i / 2) : 0f;
             float z = i < 4 ? 3f : 1.2f;
             float speed = race.RivalSpeed + (i - (race.Rivals - 1) / 2f) * 0.2f;
-            var model = outfits[(Staticvariables._iSelectedChar + 1 + i) % outfits.Length];
+            var model = characters[(chosen + 1 + i) % characters.Length];
             gm.enemies.Add(RivalBuilder.Build(rt, runners.Transform, new Vector3(x, 0.05f, z), model, speed));
         }
         gm.enemiesAnimatorSpeed = new float[gm.enemies.Count];
