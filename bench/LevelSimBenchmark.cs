@@ -10,8 +10,8 @@ namespace ScoopRunner.Bench;
 /// cold (the level's first play in this process; the first level also pays for the JIT) and warm
 /// (the second play, the one timed frame by frame). Interleaved with every warm frame, a bare
 /// Jitter2 world copied from the game's bodies takes the same steps; the ratio game frame / bare
-/// physics is per level. Also the managed bytes per frame once the level is running. Last line: the
-/// slowest level's warm ratio to real time.
+/// physics is per level. Also the managed bytes per frame once the level is running (`-- --allocs`
+/// samples what allocates them). Last line: the slowest level's warm ratio to real time.
 /// </summary>
 internal sealed class LevelSimBenchmark : IBenchmark
 {
@@ -21,18 +21,26 @@ internal sealed class LevelSimBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        var levels = args.Length >= 2 && args[0] == "--level"
-            ? new[] { int.Parse(args[1], CultureInfo.InvariantCulture) }
+        int at = Array.IndexOf(args, "--level");
+        var levels = at >= 0 && at + 1 < args.Length
+            ? new[] { int.Parse(args[at + 1], CultureInfo.InvariantCulture) }
             : Shipped();
+        using var sampler = args.Contains("--allocs") ? new AllocationSampler() : null;
         var results = new List<Result>();
         foreach (int level in levels)
         {
             var cold = Play(level, measure: false);
-            var warm = Play(level, measure: true);
+            var warm = Play(level, measure: true, sampler);
             var r = warm with { ColdRealTime = cold.RealTime };
             results.Add(r);
             Console.WriteLine($"Level_{level,-3} {r.State,-4} cold {r.ColdRealTime,5:F0}x  warm {r.RealTime,5:F0}x  frame {r.FrameMs:F3} ms" +
-                              $"  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies  {r.BytesPerFrame:F0} B/frame");
+                              $"  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
+                              $" (in {r.AllocatingShare:P0} of the frames)");
+        }
+        if (sampler is not null)
+        {
+            Console.WriteLine("allocation samples during play, by type:");
+            sampler.Print();
         }
         var slowest = results.MinBy(r => r.RealTime)!;
         var worstRatio = results.MaxBy(r => r.Ratio)!;
@@ -44,7 +52,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
         return 0;
     }
 
-    private static Result Play(int level, bool measure)
+    private static Result Play(int level, bool measure, AllocationSampler? sampler = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "scoop-bench-" + Guid.NewGuid().ToString("N"));
         var game = new HeadlessGame(new GameOptions(1, data, level), bot: true);
@@ -55,41 +63,42 @@ internal sealed class LevelSimBenchmark : IBenchmark
 
         var physics = PhysicsWorld.Get(runtime);
         using var bare = measure ? new BareWorldMirror(physics) : null;
-        long frames = 0, bytes = 0, gameTicks = 0, bareTicks = 0, awake = 0, bodies = 0;
-        var clock = Stopwatch.StartNew();
+        long frames = 0, bytes = 0, allocatingFrames = 0, gameTicks = 0, bareTicks = 0, awake = 0, bareAwake = 0, bodies = 0;
         while (host.Frames < FrameLimit && !HeadlessGame.RunEnded)
         {
             bool playing = GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
             int stamp = physics.Stamp;
             if (playing && bare is not null) bare.Copy();
+            if (sampler is not null) sampler.Recording = playing;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!playing || bare is null) continue;
-            // The bare world takes the steps the game took in this frame, from the state the game had.
-            int steps = physics.Stamp - stamp;
-            long t2 = Stopwatch.GetTimestamp();
-            for (int i = 0; i < steps; i++) bare.Step(runtime.Time.FixedDeltaTime, physics.StepsPerFixedStep);
-            long t3 = Stopwatch.GetTimestamp();
+            if (sampler is not null) sampler.Recording = false;
+            if (!playing) continue;
             frames++;
             bytes += allocated;
+            if (allocated > 0) allocatingFrames++;
             gameTicks += t1 - t0;
-            bareTicks += t3 - t2;
             awake += physics.Jitter.RigidBodies.Active.Length;
             bodies += physics.Jitter.RigidBodies.Count;
+            if (bare is null) continue;
+            // The bare world takes the steps the game took in this frame, from the state the game had.
+            int steps = physics.Stamp - stamp;
+            bareAwake += bare.ActiveBodies;
+            long t2 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < steps; i++) bare.Step(runtime.Time.FixedDeltaTime, physics.StepsPerFixedStep);
+            bareTicks += Stopwatch.GetTimestamp() - t2;
         }
-        clock.Stop();
-        double sim = runtime.Time.TimeAsDouble;
         string state = GameManager.Instance?.m_GameState.ToString() ?? "?";
         game.Dispose();
         Directory.Delete(data, true);
         double n = System.Math.Max(frames, 1);
         double frameMs = Stopwatch.GetElapsedTime(0, gameTicks).TotalMilliseconds / n;
         double bareMs = Stopwatch.GetElapsedTime(0, bareTicks).TotalMilliseconds / n;
-        return new Result(level, state, measure ? PlayRealTime(frames, gameTicks, host) : sim / clock.Elapsed.TotalSeconds, 0,
-            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bodies / n, bytes / n);
+        return new Result(level, state, PlayRealTime(frames, gameTicks, host), 0,
+            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n);
     }
 
     /// <summary>Simulated seconds per wall second over the timed frames of play.</summary>
@@ -103,5 +112,5 @@ internal sealed class LevelSimBenchmark : IBenchmark
     }
 
     private sealed record Result(int Level, string State, double RealTime, double ColdRealTime, double FrameMs, double BareMs,
-        double Ratio, double Awake, double Bodies, double BytesPerFrame);
+        double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare);
 }
