@@ -42,6 +42,11 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
 
     public int ActiveBodies => _bare.RigidBodies.Active.Length;
 
+    public int Bodies => _bare.RigidBodies.Count;
+
+    /// <summary>Where the bare copy of a game body is now.</summary>
+    public JVector PositionOf(RigidBody source) => _bodies[source].Body.Position;
+
     /// <summary>Brings the bare world to the game's state: new bodies, gone bodies, every body's state.</summary>
     public void Copy()
     {
