@@ -18,5 +18,6 @@ public static class BenchmarkList
         new UiEffectsBenchmark(),
         new SoakBenchmark(),
         new UiPageBenchmark(),
+        new StartupBenchmark(),
     ];
 }

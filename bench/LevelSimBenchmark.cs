@@ -6,23 +6,53 @@ using ScoopRunner.Game;
 namespace ScoopRunner.Bench;
 
 /// <summary>
-/// A level played by the autoplay bot in the headless host: simulated seconds per wall second,
-/// and managed bytes per frame while the crowd is in the picker. `-- --level N` picks the level
-/// (default: the busiest shipped level).
+/// Every shipped level (or `-- --level N`) played by the autoplay bot in the headless host, twice:
+/// cold (the level's first play in this process; the first level also pays for the JIT) and warm
+/// (the second play, the one timed frame by frame). Interleaved with every warm frame, a bare
+/// Jitter2 world copied from the game's bodies takes the same steps; the ratio game frame / bare
+/// physics is per level. Also the managed bytes per frame once the level is running (`-- --allocs`
+/// samples what allocates them). Last line: the slowest level's warm ratio to real time.
 /// </summary>
 internal sealed class LevelSimBenchmark : IBenchmark
 {
+    private const int FrameLimit = 60 * 180;
+
     public string Name => "level-sim";
 
     public int Run(string[] args)
     {
-        int level = args.Length >= 2 && args[0] == "--level" ? int.Parse(args[1], CultureInfo.InvariantCulture) : Busiest();
-        // The first play warms the JIT up; the second is the one measured.
-        Play(level, report: false);
-        return Play(level, report: true);
+        int at = Array.IndexOf(args, "--level");
+        var levels = at >= 0 && at + 1 < args.Length
+            ? new[] { int.Parse(args[at + 1], CultureInfo.InvariantCulture) }
+            : Shipped();
+        using var sampler = args.Contains("--allocs") ? new AllocationSampler() : null;
+        var results = new List<Result>();
+        foreach (int level in levels)
+        {
+            var cold = Play(level, measure: false);
+            var warm = Play(level, measure: true, sampler);
+            var r = warm with { ColdRealTime = cold.RealTime };
+            results.Add(r);
+            Console.WriteLine($"Level_{level,-3} {r.State,-4} cold {r.ColdRealTime,5:F0}x  warm {r.RealTime,5:F0}x  frame {r.FrameMs:F3} ms" +
+                              $"  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
+                              $" (in {r.AllocatingShare:P0} of the frames)");
+        }
+        if (sampler is not null)
+        {
+            Console.WriteLine("allocation samples during play, by type:");
+            sampler.Print();
+        }
+        var slowest = results.MinBy(r => r.RealTime)!;
+        var worstRatio = results.MaxBy(r => r.Ratio)!;
+        var worstBytes = results.MaxBy(r => r.BytesPerFrame)!;
+        Console.WriteLine($"highest ratio to bare Jitter2: Level_{worstRatio.Level} {worstRatio.Ratio:F2}x (goal 1.25x)");
+        Console.WriteLine($"most managed bytes per frame in play: Level_{worstBytes.Level} {worstBytes.BytesPerFrame:F0} B (goal 0)");
+        Console.WriteLine($"slowest level: Level_{slowest.Level} at {slowest.RealTime:F0}x real time warm (goal 60x)");
+        Console.WriteLine($"{Name}: {slowest.RealTime:F0} x");
+        return 0;
     }
 
-    private int Play(int level, bool report)
+    private static Result Play(int level, bool measure, AllocationSampler? sampler = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "scoop-bench-" + Guid.NewGuid().ToString("N"));
         var game = new HeadlessGame(new GameOptions(1, data, level), bot: true);
@@ -31,35 +61,56 @@ internal sealed class LevelSimBenchmark : IBenchmark
         runtime.Log.ToConsole = false;
         game.Enter();
 
-        long crowdFrames = 0, crowdBytes = 0;
-        var clock = Stopwatch.StartNew();
-        while (host.Frames < 60 * 180 && !HeadlessGame.RunEnded)
+        var physics = PhysicsWorld.Get(runtime);
+        using var bare = measure ? new BareWorldMirror(physics) : null;
+        long frames = 0, bytes = 0, allocatingFrames = 0, gameTicks = 0, bareTicks = 0, awake = 0, bareAwake = 0, bodies = 0;
+        while (host.Frames < FrameLimit && !HeadlessGame.RunEnded)
         {
-            bool crowd = GameManager.Instance?.player?.mlist_CurrentPickerObjs.Count >= 8;
+            bool playing = GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
+            int stamp = physics.Stamp;
+            if (playing && bare is not null) bare.Copy();
+            if (sampler is not null) sampler.Recording = playing;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            if (crowd)
-            {
-                crowdFrames++;
-                crowdBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+            long t1 = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (sampler is not null) sampler.Recording = false;
+            if (!playing) continue;
+            frames++;
+            bytes += allocated;
+            if (allocated > 0) allocatingFrames++;
+            gameTicks += t1 - t0;
+            awake += physics.Jitter.RigidBodies.Active.Length;
+            bodies += physics.Jitter.RigidBodies.Count;
+            if (bare is null) continue;
+            // The bare world takes the steps the game took in this frame, from the state the game had.
+            int steps = physics.Stamp - stamp;
+            bareAwake += bare.ActiveBodies;
+            long t2 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < steps; i++) bare.Step(runtime.Time.FixedDeltaTime, physics.StepsPerFixedStep);
+            bareTicks += Stopwatch.GetTimestamp() - t2;
         }
-        clock.Stop();
-        double sim = runtime.Time.TimeAsDouble;
+        string state = GameManager.Instance?.m_GameState.ToString() ?? "?";
         game.Dispose();
         Directory.Delete(data, true);
-        if (!report) return 0;
-        Console.WriteLine($"Level_{level}: {GameManager.Instance?.m_GameState} after {sim:F1} simulated s in {clock.Elapsed.TotalSeconds:F2} wall s ({host.Frames} frames)");
-        Console.WriteLine($"crowd frames: {crowdFrames}, {(crowdFrames == 0 ? 0 : crowdBytes / (double)crowdFrames):F0} managed bytes per frame with the crowd in the picker");
-        Console.WriteLine($"{Name}: {sim / clock.Elapsed.TotalSeconds:F0} x");
-        return 0;
+        double n = System.Math.Max(frames, 1);
+        double frameMs = Stopwatch.GetElapsedTime(0, gameTicks).TotalMilliseconds / n;
+        double bareMs = Stopwatch.GetElapsedTime(0, bareTicks).TotalMilliseconds / n;
+        return new Result(level, state, PlayRealTime(frames, gameTicks, host), 0,
+            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n);
     }
 
-    /// <summary>The shipped level with the most items.</summary>
-    private static int Busiest()
+    /// <summary>Simulated seconds per wall second over the timed frames of play.</summary>
+    private static double PlayRealTime(long frames, long ticks, HeadlessHost host) =>
+        frames == 0 ? 0 : frames * host.FrameSeconds / Stopwatch.GetElapsedTime(0, ticks).TotalSeconds;
+
+    private static int[] Shipped()
     {
         var library = new LevelLibrary(LevelLibrary.DefaultFolder, new Log(false));
-        string best = library.Names().MaxBy(n => library.Load(n)?.Course.Sum(s => s.Items.Sum(i => i.Rows * i.Cols)) ?? 0) ?? LevelLibrary.Fallback;
-        return int.Parse(best["Level_".Length..], CultureInfo.InvariantCulture);
+        return library.Names().Select(n => int.Parse(n["Level_".Length..], CultureInfo.InvariantCulture)).Order().ToArray();
     }
+
+    private sealed record Result(int Level, string State, double RealTime, double ColdRealTime, double FrameMs, double BareMs,
+        double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare);
 }

@@ -6,6 +6,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// Plays what the runtime's mixer says sounds: music voices streamed, other voices as one-shot
 /// sounds (restarted while a looping one stays in the mixer), each at the voice's volume, under
 /// the window's master volume. Without an audio device it stays silent and says so once.
+/// Clips render on worker threads from the start; a music voice whose clip is not ready yet starts
+/// streaming once it is, at the voice's place, so the main thread never synthesises music.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -14,10 +16,12 @@ internal sealed class AudioOutput : IDisposable
     private readonly Dictionary<int, MusicStream> _music = new();
     private readonly Dictionary<int, (AudioVoice Voice, Sound Sound)> _effects = new();
     private readonly List<int> _ended = new();
+    private readonly List<AudioVoice> _waiting = new();
     private bool _paused;
 
-    private AudioOutput(AudioMixer mixer, Log log)
+    private AudioOutput(AudioMixer mixer, AudioLibrary library, Log log)
     {
+        library.RenderInBackground();
         _mixer = mixer;
         _bank = new SoundBank(log);
         mixer.VoiceStarted += Start;
@@ -35,7 +39,7 @@ internal sealed class AudioOutput : IDisposable
             return null;
         }
         RL.SetMasterVolume(masterVolume);
-        return new AudioOutput(AudioMixer.Of(runtime), runtime.Log);
+        return new AudioOutput(AudioMixer.Of(runtime), AudioLibrary.Of(runtime), runtime.Log);
     }
 
     public static void SetMasterVolume(float volume) => RL.SetMasterVolume(System.Math.Clamp(volume, 0f, 1f));
@@ -44,7 +48,12 @@ internal sealed class AudioOutput : IDisposable
     {
         if (voice.IsMusic)
         {
-            _music[voice.Id] = new MusicStream(voice, _bank.Pcm(voice.Clip));
+            if (voice.Clip.IsRendered) _music[voice.Id] = new MusicStream(voice, _bank.Pcm(voice.Clip));
+            else
+            {
+                voice.Clip.RenderInBackground();
+                _waiting.Add(voice);
+            }
             return;
         }
         if (_bank.Rent(voice.Clip) is not { } sound) return;
@@ -55,6 +64,7 @@ internal sealed class AudioOutput : IDisposable
 
     private void Stop(AudioVoice voice)
     {
+        _waiting.Remove(voice);
         if (_music.Remove(voice.Id, out var stream)) stream.Dispose();
         if (_effects.Remove(voice.Id, out var e)) _bank.Return(e.Voice.Clip, e.Sound);
     }
@@ -73,6 +83,13 @@ internal sealed class AudioOutput : IDisposable
                 else RL.ResumeSound(e.Sound);
         }
         if (paused) return;
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var voice = _waiting[i];
+            if (!voice.Clip.IsRendered) continue;
+            _waiting.RemoveAt(i);
+            _music[voice.Id] = new MusicStream(voice, _bank.Pcm(voice.Clip));
+        }
         foreach (var m in _music.Values) m.Update();
         foreach (var (id, e) in _effects)
         {
@@ -94,6 +111,7 @@ internal sealed class AudioOutput : IDisposable
         foreach (var m in _music.Values) m.Dispose();
         _music.Clear();
         _effects.Clear();
+        _waiting.Clear();
         _bank.Dispose();
         RL.CloseAudioDevice();
     }

@@ -41,4 +41,10 @@ public sealed class AudioLibrary
     {
         foreach (var name in _recipes.Keys) Get(name);
     }
+
+    /// <summary>Starts rendering every recipe's samples on worker threads (a window does, so sounds are ready when played).</summary>
+    public void RenderInBackground()
+    {
+        foreach (var name in _recipes.Keys) Get(name)?.RenderInBackground();
+    }
 }

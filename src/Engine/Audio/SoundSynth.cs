@@ -10,9 +10,7 @@ public static class SoundSynth
     /// <summary>Renders tones into one buffer long enough for all of them, scaled so its loudest sample is <paramref name="peak"/>.</summary>
     public static float[] Render(IReadOnlyList<ToneParams> tones, float peak = 0.85f, uint seed = 1)
     {
-        float end = 0f;
-        foreach (var t in tones) end = MathF.Max(end, t.Start + t.Duration);
-        var buffer = new float[(int)MathF.Ceiling(end * Rate) + 1];
+        var buffer = new float[SampleCount(tones)];
         uint noise = seed;
         foreach (var t in tones) Add(buffer, t, ref noise);
         Normalize(buffer, peak);
@@ -20,6 +18,14 @@ public static class SoundSynth
     }
 
     /// <summary>Adds one tone into <paramref name="buffer"/>; samples past its end wrap to the start (for loops).</summary>
+    /// <summary>The length of the buffer <see cref="Render"/> makes for these tones.</summary>
+    public static int SampleCount(IReadOnlyList<ToneParams> tones)
+    {
+        float end = 0f;
+        foreach (var t in tones) end = MathF.Max(end, t.Start + t.Duration);
+        return (int)MathF.Ceiling(end * Rate) + 1;
+    }
+
     public static void Add(float[] buffer, in ToneParams t, ref uint noise, bool wrap = false)
     {
         int start = (int)(t.Start * Rate);

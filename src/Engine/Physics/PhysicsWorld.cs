@@ -85,6 +85,9 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
         set => _world.AllowDeactivation = value;
     }
 
+    /// <summary>The Jitter2 world itself, for the benchmark that mirrors it in bare Jitter2.</summary>
+    internal World Jitter => _world;
+
     /// <summary>Bodies in the Jitter2 world (static ones included).</summary>
     public int BodyCount => _bodyCount;
 

@@ -108,6 +108,32 @@ public class AudioTests
     }
 
     [Fact]
+    public void RenderedClip_KnowsItsLengthAtOnce_AndRendersOnlyWhenItsSamplesAreNeeded()
+    {
+        int renders = 0;
+        var clip = new AudioClip("hum", 4410, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[4410];
+        });
+        Assert.Equal(0.1f, clip.Length, 4);
+        Assert.False(clip.IsRendered);
+
+        clip.RenderInBackground();
+        _ = clip.Samples;
+
+        Assert.True(clip.IsRendered);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void RenderedClip_OfAnotherLengthThanItSaid_Throws()
+    {
+        var clip = new AudioClip("short", 100, () => new float[99]);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
+
+    [Fact]
     public void Library_UnknownName_IsNullAndLogged()
     {
         using var scene = new TestScene();

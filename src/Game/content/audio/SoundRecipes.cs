@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using ScoopRunner.Engine;
 using static ScoopRunner.Engine.ToneParams;
 
@@ -7,12 +6,11 @@ namespace ScoopRunner.Game;
 /// <summary>
 /// The recipes of the game's sounds, each a handful of tones rendered when first asked for:
 /// short effects, jingles, chimes and two looping music tracks (chords, bass, arpeggio, drums).
+/// A clip knows its length at once and renders its samples only when a speaker needs them, so
+/// headless runs never synthesise.
 /// </summary>
 public static class SoundRecipes
 {
-    // A clip is the same for every runtime: render it once per process.
-    private static readonly ConcurrentDictionary<string, AudioClip> Rendered = new();
-
     public static readonly string[] Names =
     [
         "click", "pop", "collect_1", "collect_2", "collect_3", "throw", "loss", "blast_1", "blast_2", "key",
@@ -22,26 +20,26 @@ public static class SoundRecipes
     /// <summary>Gives a runtime's library every recipe, by name.</summary>
     public static void AddTo(AudioLibrary library)
     {
-        foreach (var name in Names) library.AddRecipe(name, () => Rendered.GetOrAdd(name, Build));
+        foreach (var name in Names) library.AddRecipe(name, () => Build(name));
     }
 
-    private static AudioClip Build(string name)
+    internal static AudioClip Build(string name)
     {
-        float[] samples = name switch
+        Recipe recipe = name switch
         {
-            "click" => SoundSynth.Render([new(Waveform.Sine, 0, 0.05f, 1400, 900, 1f, Decay: 0.012f, Attack: 0.001f),
+            "click" => Tones([new(Waveform.Sine, 0, 0.05f, 1400, 900, 1f, Decay: 0.012f, Attack: 0.001f),
                                           new(Waveform.Noise, 0, 0.02f, 8000, 8000, 0.3f, Decay: 0.005f, Attack: 0.001f)], 0.6f),
-            "pop" => SoundSynth.Render([new(Waveform.Sine, 0, 0.12f, 320, 950, 1f, Decay: 0.05f, Attack: 0.002f)], 0.7f),
+            "pop" => Tones([new(Waveform.Sine, 0, 0.12f, 320, 950, 1f, Decay: 0.05f, Attack: 0.002f)], 0.7f),
             "collect_1" => Collect(84),
             "collect_2" => Collect(86),
             "collect_3" => Collect(88),
-            "throw" => SoundSynth.Render([new(Waveform.Noise, 0, 0.32f, 500, 4000, 1f, Decay: 0.3f, Attack: 0.08f),
+            "throw" => Tones([new(Waveform.Noise, 0, 0.32f, 500, 4000, 1f, Decay: 0.3f, Attack: 0.08f),
                                           new(Waveform.Sine, 0, 0.25f, 220, 440, 0.2f, Decay: 0.1f, Attack: 0.03f)], 0.6f, seed: 7),
             "loss" => Loss(),
             "blast_1" => Blast(60f, 11),
             "blast_2" => Blast(45f, 23),
-            "key" => SoundSynth.Render([Note(Waveform.Bell, 0, 0.6f, 91, 0.8f, 0.25f), Note(Waveform.Bell, 0.09f, 0.8f, 96, 1f, 0.3f)], 0.7f),
-            "achieved" => SoundSynth.Render(Arpeggio([72, 76, 79, 84, 88], 0.07f, Waveform.Bell, 0.5f), 0.75f),
+            "key" => Tones([Note(Waveform.Bell, 0, 0.6f, 91, 0.8f, 0.25f), Note(Waveform.Bell, 0.09f, 0.8f, 96, 1f, 0.3f)], 0.7f),
+            "achieved" => Tones(Arpeggio([72, 76, 79, 84, 88], 0.07f, Waveform.Bell, 0.5f), 0.75f),
             "level_complete" => LevelComplete(),
             "level_failed" => LevelFailed(),
             "star_1" => Star(88),
@@ -53,10 +51,18 @@ public static class SoundRecipes
                                   [45, 41, 48, 43, 45, 41, 43, 43], snare: false, Waveform.Bell, 37),
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No sound recipe of this name"),
         };
-        return new AudioClip(name, samples);
+        return new AudioClip(name, recipe.Count, recipe.Render);
     }
 
-    private static float[] Collect(int midi) => SoundSynth.Render(
+    /// <summary>A clip's length, known at once, and how to render its samples when they are needed.</summary>
+    private readonly record struct Recipe(int Count, Func<float[]> Render);
+
+    private static Recipe Tones(ToneParams[] tones, float peak, uint seed = 1) =>
+        new(SoundSynth.SampleCount(tones), () => SoundSynth.Render(tones, peak, seed));
+
+    private static Recipe Tones(List<ToneParams> tones, float peak) => Tones(tones.ToArray(), peak);
+
+    private static Recipe Collect(int midi) => Tones(
     [
         Note(Waveform.Triangle, 0, 0.09f, midi, 0.8f, 0.06f),
         Note(Waveform.Triangle, 0.06f, 0.16f, midi + 7, 0.9f, 0.08f),
@@ -64,20 +70,20 @@ public static class SoundRecipes
     ], 0.6f);
 
     /// <summary>A soft "uh-oh": a falling minor third that sags at its end, with a low octave under it.</summary>
-    private static float[] Loss() => SoundSynth.Render(
+    private static Recipe Loss() => Tones(
     [
         Note(Waveform.Triangle, 0, 0.16f, 72, 0.8f, 0.12f, attack: 0.015f),
         new(Waveform.Triangle, 0.14f, 0.36f, SoundSynth.MidiToHz(69), SoundSynth.MidiToHz(67), 0.9f, Decay: 0.2f, Attack: 0.02f, Vibrato: 0.15f),
         new(Waveform.Sine, 0.14f, 0.36f, SoundSynth.MidiToHz(57), SoundSynth.MidiToHz(55), 0.35f, Decay: 0.2f, Attack: 0.02f),
     ], 0.65f);
 
-    private static float[] Blast(float low, uint seed) => SoundSynth.Render(
+    private static Recipe Blast(float low, uint seed) => Tones(
     [
         new(Waveform.Noise, 0, 0.8f, 3000, 300, 1f, Decay: 0.22f, Attack: 0.002f),
         new(Waveform.Sine, 0, 0.6f, low * 2f, low * 0.6f, 0.9f, Decay: 0.2f, Attack: 0.002f),
     ], 0.9f, seed);
 
-    private static float[] Star(int midi) => SoundSynth.Render(
+    private static Recipe Star(int midi) => Tones(
     [
         Note(Waveform.Bell, 0, 0.9f, midi, 1f, 0.35f),
         Note(Waveform.Bell, 0.05f, 0.9f, midi + 12, 0.35f, 0.25f),
@@ -90,7 +96,7 @@ public static class SoundRecipes
         return tones;
     }
 
-    private static float[] LevelComplete()
+    private static Recipe LevelComplete()
     {
         var tones = new List<ToneParams>(Arpeggio([67, 72, 76, 79], 0.11f, Waveform.Triangle, 0.15f));
         float hold = 0.45f;
@@ -98,24 +104,30 @@ public static class SoundRecipes
         tones.Add(Note(Waveform.Bell, hold, 1.3f, 96, 0.35f, 0.5f));
         tones.Add(Note(Waveform.Triangle, hold, 0.9f, 48, 0.35f, 0.4f));
         tones.Add(SoundSynth.Kick(hold));
-        return SoundSynth.Render(tones, 0.8f);
+        return Tones(tones, 0.8f);
     }
 
-    private static float[] LevelFailed()
+    private static Recipe LevelFailed()
     {
         int[] notes = [67, 66, 65];
         var tones = new List<ToneParams>();
         for (int i = 0; i < notes.Length; i++) tones.Add(Note(Waveform.Triangle, i * 0.3f, 0.32f, notes[i], 0.7f, 0.4f));
         tones.Add(new ToneParams(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(64), SoundSynth.MidiToHz(63), 0.8f, Decay: 0.7f, Vibrato: 0.35f));
         tones.Add(new ToneParams(Waveform.Triangle, 0.9f, 0.9f, SoundSynth.MidiToHz(40), SoundSynth.MidiToHz(39), 0.35f, Decay: 0.6f, Attack: 0.03f));
-        return SoundSynth.Render(tones, 0.7f);
+        return Tones(tones, 0.7f);
     }
 
     /// <summary>
     /// Eight bars of four beats, one chord a bar: a soft pad, an eighth-note arpeggio, bass on
     /// the beats, kick, hats (and snare) — with the tails wrapped round so the loop is seamless.
     /// </summary>
-    private static float[] Song(float bpm, int[][] chords, int[] bass, bool snare, Waveform arpWave, uint seed)
+    private static Recipe Song(float bpm, int[][] chords, int[] bass, bool snare, Waveform arpWave, uint seed)
+    {
+        float bar = 60f / bpm * 4f;
+        return new((int)(bar * chords.Length * SoundSynth.Rate), () => RenderSong(bpm, chords, bass, snare, arpWave, seed));
+    }
+
+    private static float[] RenderSong(float bpm, int[][] chords, int[] bass, bool snare, Waveform arpWave, uint seed)
     {
         float beat = 60f / bpm;
         float bar = beat * 4f;

@@ -20,7 +20,15 @@ public sealed class ShopCloser
     public ShopCloser(InputScript input) => _input = input;
 
     /// <summary>The runtime's shop closer, tapping through <paramref name="input"/>.</summary>
-    public static ShopCloser Of(Runtime runtime, InputScript input) => runtime.GetOrAddService(_ => new ShopCloser(input));
+    // Looked up every frame: no lambda over the input here, or each call would allocate one.
+    public static ShopCloser Of(Runtime runtime, InputScript input) => runtime.GetService<ShopCloser>() ?? Add(runtime, input);
+
+    private static ShopCloser Add(Runtime runtime, InputScript input)
+    {
+        var closer = new ShopCloser(input);
+        runtime.SetService(closer);
+        return closer;
+    }
 
     public void BeforeFrame()
     {

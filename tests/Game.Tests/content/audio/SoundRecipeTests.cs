@@ -31,6 +31,16 @@ public sealed class SoundRecipeTests : IDisposable
     }
 
     [Fact]
+    public void HeadlessPlay_WithTheSoundManager_RendersNoClip()
+    {
+        using var game = new PlayedGame(level: 1, bot: true);
+        game.Host.RunSeconds(8f);
+        var loaded = AudioLibrary.Of(game.Runtime).Loaded;
+        Assert.Contains(loaded, c => c.Name == "music_main");
+        Assert.DoesNotContain(loaded, c => c.IsRendered);
+    }
+
+    [Fact]
     public void Music_LoopsWithoutAJump()
     {
         var music = Library.Get("music_main")!;
