@@ -51,7 +51,7 @@ public static class SceneShot
             WindowSize = (Width, Height),
             ScreenshotPath = png,
             ScreenshotAt = scene.At,
-            // The settings page holds the game clock, so every scene is timed on real play.
+            // Game time slows or stops (a tutorial's slow motion, a pause, an ad), so every scene is timed on real play.
             ScreenshotOnRealTime = true,
             Audio = false,
         };
