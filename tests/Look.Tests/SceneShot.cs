@@ -22,7 +22,7 @@ public static class SceneShot
         string png = Path.Combine(data, scene.Name + ".png");
         try
         {
-            var runtime = GameBoot.Create(new GameOptions(1, data, scene.Level, Autoplay: scene.Autoplay, Dev: scene.Dev, PromoUrl: ""));
+            var runtime = GameBoot.Create(new GameOptions(1, data, scene.Level, Autoplay: scene.Autoplay, PromoUrl: ""));
             runtime.Log.ToConsole = false;
             string? failure;
             try
@@ -85,31 +85,17 @@ public static class SceneShot
     private sealed class StepPlayer(Runtime runtime, InputScript input, LookStep[] steps)
     {
         private int _next;
-        private Key? _held;
 
         public string? Failure { get; private set; }
         public int Pending => steps.Length - _next;
 
         public void BeforeFrame()
         {
-            if (_held is Key held)
-            {
-                runtime.Input.SetKey(held, false);
-                _held = null;
-            }
             if (_next >= steps.Length || runtime.Time.UnscaledTimeAsDouble < steps[_next].At) return;
             var step = steps[_next++];
-            if (step.Key is Key key)
-            {
-                runtime.Input.SetKey(key, true);
-                _held = key;
-            }
-            if (step.Button is string name)
-            {
-                var button = runtime.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.IsInteractable);
-                if (button?.GetComponent<RectTransform>() is { } rect) input.TapLater(rect.ScreenCenter);
-                else Failure ??= $"no active button '{name}' at {step.At} s";
-            }
+            var button = runtime.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == step.Button && b.IsInteractable);
+            if (button?.GetComponent<RectTransform>() is { } rect) input.TapLater(rect.ScreenCenter);
+            else Failure ??= $"no active button '{step.Button}' at {step.At} s";
         }
     }
 }
