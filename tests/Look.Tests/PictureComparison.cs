@@ -7,7 +7,7 @@ namespace ScoopRunner.Look.Tests;
 /// Averaging over blocks forgives the odd pixel a driver rasterises differently (edges, text
 /// hinting); a missing panel or a wrong colour moves whole blocks.
 /// </summary>
-public sealed record PictureComparison(int BlockSize = 4, int ChannelTolerance = 16, double MaxDifferingShare = 0.005)
+public sealed record PictureComparison(int BlockSize = 4, int ChannelTolerance = 16, double MaxDifferingShare = 0.002)
 {
     public sealed record Result(bool Matches, int DifferingBlocks, int Blocks, string Reason, bool[,]? Differs)
     {

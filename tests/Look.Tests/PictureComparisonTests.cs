@@ -5,12 +5,12 @@ public sealed class PictureComparisonTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scoop-look-check-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Every channel of every pixel moved a little, and one pixel in 400 wholly wrong.</summary>
+    /// <summary>Every channel of every pixel moved a little, and one pixel in 2000 wholly wrong.</summary>
     private static void Noise(Picture p)
     {
         var random = new Random(7);
         for (int i = 0; i < p.Rgb.Length; i++) p.Rgb[i] = (byte)System.Math.Clamp(p.Rgb[i] + random.Next(-6, 7), 0, 255);
-        for (int i = 0; i < p.Width * p.Height / 400; i++) p[random.Next(p.Width), random.Next(p.Height)] = (255, 0, 255);
+        for (int i = 0; i < p.Width * p.Height / 2000; i++) p[random.Next(p.Width), random.Next(p.Height)] = (255, 0, 255);
     }
 
     /// <summary>The settings panel gone: its area painted with the dimmed road around it.</summary>
@@ -29,6 +29,18 @@ public sealed class PictureComparisonTests : IDisposable
                 if (p[x, y] is var (r, g, b) && r > 200 && b < 100) p[x, y] = (b, g, r);
     }
 
+    /// <summary>The white labels of the RACE and SHOP buttons gone, their buttons left plain orange.</summary>
+    private static void RemoveLabels(Picture p)
+    {
+        foreach (var (x0, y0, x1, y1) in new[] { (8, 203, 84, 238), (345, 720, 430, 764) })
+        {
+            var orange = p[x0 + 4, y0 + 4];
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                    if (p[x, y] is var (r, g, b) && g > 190 && b > 150) p[x, y] = orange;
+        }
+    }
+
     /// <summary>The whole picture a shade warmer, as a wrong sky or light colour would make it.</summary>
     private static void Tint(Picture p)
     {
@@ -40,6 +52,7 @@ public sealed class PictureComparisonTests : IDisposable
     [InlineData("level1-start", "noise", true)]
     [InlineData("settings", "panel removed", false)]
     [InlineData("level1-start", "button recoloured", false)]
+    [InlineData("level1-start", "labels removed", false)]
     [InlineData("showcase", "tinted", false)]
     public void StoredPicture_Altered_MatchesOnlyWhenTheChangeIsNoise(string name, string change, bool matches)
     {
@@ -50,6 +63,7 @@ public sealed class PictureComparisonTests : IDisposable
             "noise" => Noise,
             "panel removed" => RemovePanel,
             "button recoloured" => RecolourButton,
+            "labels removed" => RemoveLabels,
             _ => Tint,
         };
         alter(altered);
