@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using ScoopRunner.Engine.Raylib;
 
 namespace ScoopRunner.Look.Tests;
@@ -8,10 +9,10 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
     public DisplayTheoryAttribute()
     {
         if (Missing() is string missing)
-            Skip = $"{missing}: the pictures are checked only where a window can open, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test";
+            Skip = $"{missing}: the pictures are checked only where a window can open, e.g. under xvfb-run -a dotnet test";
     }
 
-    /// <summary>Why no window can open here, or null. A local X display must have its socket, so a stale DISPLAY counts as none.</summary>
+    /// <summary>Why no window can open here, or null. A local X display must answer on its socket, so a stale DISPLAY counts as none.</summary>
     public static string? Missing()
     {
         if (NoDisplayException.Check(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable) is string missing) return missing;
@@ -19,6 +20,22 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         string display = Environment.GetEnvironmentVariable("DISPLAY")!;
         if (!display.StartsWith(':')) return null;
         string number = display[1..].Split('.')[0];
-        return File.Exists($"/tmp/.X11-unix/X{number}") ? null : $"No X server answers on DISPLAY {display} (no /tmp/.X11-unix/X{number})";
+        string socket = $"/tmp/.X11-unix/X{number}";
+        return Answers(socket) ? null : $"No X server answers on DISPLAY {display} ({socket})";
+    }
+
+    private static bool Answers(string socket)
+    {
+        if (!File.Exists(socket)) return false;
+        try
+        {
+            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(socket));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 }
