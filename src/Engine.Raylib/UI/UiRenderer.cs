@@ -57,13 +57,13 @@ internal sealed class UiRenderer
         DrawFocusRing(runtime);
     }
 
-    /// <summary>A bright rounded outline around the focused widget, breathing on real time so it reads as live.</summary>
+    /// <summary>A bright rounded outline around the focused widget, breathing on the unscaled game clock so it reads as live on a paused page and a screenshot shows the same ring every run.</summary>
     private static void DrawFocusRing(Runtime runtime)
     {
         if (runtime.GetService<UIFocus>() is not { RingVisible: true, Current: { } focused } || focused.GetComponent<RectTransform>() is not { } rect) return;
         var box = rect.ScreenRect;
         if (box.Width < 1f || box.Height < 1f) return;
-        float pulse = 0.5f + 0.5f * MathF.Sin((float)RL.GetTime() * FocusPulseSpeed);
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)runtime.Time.UnscaledTimeAsDouble * FocusPulseSpeed);
         float scale = rect.ScreenScale.Y;
         float gap = (8f + 6f * pulse) * scale;
         float thickness = MathF.Max(3f, 9f * scale);
