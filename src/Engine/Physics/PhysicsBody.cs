@@ -46,6 +46,14 @@ internal sealed class PhysicsBody
     public Vector3 WrittenPosition;
     public Quaternion WrittenRotation;
 
+    /// <summary>The owner's pose after the last two recorded steps, for drawing between them.</summary>
+    public Vector3 PreviousPosition, StepPosition;
+    public Quaternion PreviousRotation, StepRotation;
+    public bool HasStep;
+
+    /// <summary>Put somewhere new by game code or a kinematic jump: not to be drawn sliding there.</summary>
+    public bool Jumped { get; set; }
+
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     public Vector3 Velocity
@@ -124,6 +132,7 @@ internal sealed class PhysicsBody
                 Body.Orientation = t.Rotation.ToJ();
                 WrittenPosition = t.Position;
                 WrittenRotation = t.Rotation;
+                Jumped = true;
                 break;
             case MotionType.Static:
                 // A static body must not be moved under Jitter2: it is rebuilt where it is now, as a kinematic one.

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// Draws moving bodies between their last two fixed steps, so motion is even at any frame rate.
+/// After every step the pose of each moving body's object is recorded; a frame then draws it at
+/// the blend of the previous and the latest pose by the leftover fraction of a step. Only the
+/// drawing moves: transforms and the simulation are never touched. A body put somewhere new by
+/// game code starts again from there, and one moved since its last step is drawn where it is.
+/// </summary>
+public sealed class MotionInterpolation
+{
+    private readonly Dictionary<Transform, Matrix4x4> _corrections = new();
+    private readonly List<(Transform Follower, Transform Leader)> _carried = new();
+    private List<PhysicsBody>? _bodies;
+
+    /// <summary>Off until a renderer needs it, so headless runs record nothing.</summary>
+    public bool Enabled { get; set; }
+
+    /// <summary>
+    /// Draws <paramref name="follower"/> and everything under it shifted as <paramref name="leader"/>
+    /// is drawn shifted: a camera that follows a body once a frame then moves as smoothly as the body.
+    /// </summary>
+    public void Carry(Transform follower, Transform leader)
+    {
+        for (int i = 0; i < _carried.Count; i++)
+        {
+            if (_carried[i].Follower != follower) continue;
+            _carried[i] = (follower, leader);
+            return;
+        }
+        _carried.Add((follower, leader));
+    }
+
+    public void StopCarrying(Transform follower)
+    {
+        for (int i = _carried.Count - 1; i >= 0; i--)
+            if (_carried[i].Follower == follower) _carried.RemoveAt(i);
+    }
+
+    internal void Record(List<PhysicsBody> moving)
+    {
+        _bodies = moving;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var pb = moving[i];
+            var t = pb.Owner.Transform;
+            Vector3 p = t.Position;
+            Quaternion r = t.Rotation;
+            bool fresh = !pb.HasStep || pb.Jumped;
+            pb.PreviousPosition = fresh ? p : pb.StepPosition;
+            pb.PreviousRotation = fresh ? r : pb.StepRotation;
+            pb.StepPosition = p;
+            pb.StepRotation = r;
+            pb.HasStep = true;
+            pb.Jumped = false;
+        }
+    }
+
+    /// <summary>Works out where this frame draws each moving body, <paramref name="fraction"/> of the way from its previous step to its latest.</summary>
+    public void Prepare(float fraction)
+    {
+        _corrections.Clear();
+        fraction = System.Math.Clamp(fraction, 0f, 1f);
+        if (_bodies is not null)
+        {
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var pb = _bodies[i];
+                if (!pb.HasStep || pb.Removed || pb.Jumped) continue;
+                var t = pb.Owner.Transform;
+                Vector3 p = t.Position;
+                Quaternion r = t.Rotation;
+                if (p != pb.StepPosition || r != pb.StepRotation) continue;
+                if (pb.PreviousPosition == p && pb.PreviousRotation == r) continue;
+                Vector3 drawnP = Vector3.Lerp(pb.PreviousPosition, p, fraction);
+                Quaternion drawnR = Quaternion.Slerp(pb.PreviousRotation, r, fraction);
+                var now = Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
+                Matrix4x4.Invert(now, out var undo);
+                _corrections[t] = undo * Matrix4x4.CreateFromQuaternion(drawnR) * Matrix4x4.CreateTranslation(drawnP);
+            }
+        }
+        for (int i = _carried.Count - 1; i >= 0; i--)
+        {
+            var (follower, leader) = _carried[i];
+            if (follower.GameObject.IsDestroyed || leader.GameObject.IsDestroyed)
+            {
+                _carried.RemoveAt(i);
+                continue;
+            }
+            Vector3 shift = DrawMatrix(leader).Translation - leader.LocalToWorld.Translation;
+            if (shift != Vector3.Zero) _corrections[follower] = Matrix4x4.CreateTranslation(shift);
+        }
+    }
+
+    /// <summary>The world matrix to draw <paramref name="t"/> with in this frame.</summary>
+    public Matrix4x4 DrawMatrix(Transform t)
+    {
+        var world = t.LocalToWorld;
+        if (_corrections.Count == 0) return world;
+        for (var a = t; a is not null; a = a.Parent)
+            if (_corrections.TryGetValue(a, out var c)) return world * c;
+        return world;
+    }
+}
