@@ -11,7 +11,9 @@ namespace ScoopRunner.Engine;
 /// </summary>
 public sealed class MotionInterpolation
 {
-    private readonly Dictionary<Transform, Matrix4x4> _corrections = new();
+    // Per drawn-moved object: the matrix that takes its world placement to the drawn one, and the
+    // drawn pose itself, so a root body is drawn at exactly its blended pose.
+    private readonly Dictionary<Transform, (Matrix4x4 Correction, Vector3 Position, Quaternion Rotation)> _corrections = new();
     private readonly List<(Transform Follower, Transform Leader)> _carried = new();
     private List<PhysicsBody>? _bodies;
 
@@ -63,6 +65,8 @@ public sealed class MotionInterpolation
     {
         _corrections.Clear();
         fraction = System.Math.Clamp(fraction, 0f, 1f);
+        // A whole step on: every body is drawn where it is.
+        if (fraction >= 1f) return;
         if (_bodies is not null)
         {
             for (int i = 0; i < _bodies.Count; i++)
@@ -78,7 +82,7 @@ public sealed class MotionInterpolation
                 Quaternion drawnR = Quaternion.Slerp(pb.PreviousRotation, r, fraction);
                 var now = Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
                 Matrix4x4.Invert(now, out var undo);
-                _corrections[t] = undo * Matrix4x4.CreateFromQuaternion(drawnR) * Matrix4x4.CreateTranslation(drawnP);
+                _corrections[t] = (undo * Matrix4x4.CreateFromQuaternion(drawnR) * Matrix4x4.CreateTranslation(drawnP), drawnP, drawnR);
             }
         }
         for (int i = _carried.Count - 1; i >= 0; i--)
@@ -90,7 +94,9 @@ public sealed class MotionInterpolation
                 continue;
             }
             Vector3 shift = DrawMatrix(leader).Translation - leader.LocalToWorld.Translation;
-            if (shift != Vector3.Zero) _corrections[follower] = Matrix4x4.CreateTranslation(shift);
+            if (shift == Vector3.Zero) continue;
+            var world = follower.LocalToWorld;
+            _corrections[follower] = (Matrix4x4.CreateTranslation(shift), world.Translation + shift, follower.Rotation);
         }
     }
 
@@ -99,8 +105,10 @@ public sealed class MotionInterpolation
     {
         var world = t.LocalToWorld;
         if (_corrections.Count == 0) return world;
+        if (t.Parent is null && _corrections.TryGetValue(t, out var own))
+            return Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(own.Rotation) * Matrix4x4.CreateTranslation(own.Position);
         for (var a = t; a is not null; a = a.Parent)
-            if (_corrections.TryGetValue(a, out var c)) return world * c;
+            if (_corrections.TryGetValue(a, out var c)) return world * c.Correction;
         return world;
     }
 }
