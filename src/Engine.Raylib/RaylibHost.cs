@@ -69,6 +69,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
         _window = window;
         _screen = new VirtualScreen();
+        if (_options.Multisampling) _screen.UseMultisampling(Runtime.Log);
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
         _sprites = new SpriteCache(_textures, Runtime.Log);

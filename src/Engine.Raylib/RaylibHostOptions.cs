@@ -23,6 +23,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Smooths edges by drawing through a 4x multisampled buffer where the driver offers one.</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Opens the audio device and plays the mixer's voices; screenshot and benchmark runs go without.</summary>
     public bool Audio { get; init; } = true;
 

@@ -51,7 +51,7 @@ internal sealed class PhysicsBody
     public Quaternion PreviousRotation, StepRotation;
     public bool HasStep;
 
-    /// <summary>Put somewhere new by game code or a kinematic jump: not to be drawn sliding there.</summary>
+    /// <summary>Put somewhere new (a move longer than a kinematic jump) since the last step: not to be drawn sliding there.</summary>
     public bool Jumped { get; set; }
 
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
@@ -128,11 +128,12 @@ internal sealed class PhysicsBody
         switch (Body.MotionType)
         {
             case MotionType.Dynamic:
+                // Game code steps bodies along too; only a move as long as a kinematic jump is a jump.
+                if (Vector3.DistanceSquared(t.Position, WrittenPosition) > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance) Jumped = true;
                 Body.Position = t.Position.ToJ();
                 Body.Orientation = t.Rotation.ToJ();
                 WrittenPosition = t.Position;
                 WrittenRotation = t.Rotation;
-                Jumped = true;
                 break;
             case MotionType.Static:
                 // A static body must not be moved under Jitter2: it is rebuilt where it is now, as a kinematic one.

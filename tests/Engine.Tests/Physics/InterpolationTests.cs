@@ -36,6 +36,26 @@ public class InterpolationTests
         if (fraction == 1f) Assert.Equal(ball.Transform.LocalToWorld, drawn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BodyMovedByGameCodeEveryStep_IsDrawnBetweenSteps(bool kinematic)
+    {
+        using var s = new PhysicsScene();
+        s.World.Interpolation.Enabled = true;
+        var runner = s.Sphere("Runner", Vector3.Zero);
+        PhysicsScene.Body(runner, kinematic, gravity: false);
+        runner.AddComponent<Mover>().Velocity = new Vector3(0f, 0f, 9f);
+        s.Step(3);
+        Vector3 before = runner.Transform.Position;
+        s.Step();
+        Vector3 latest = runner.Transform.Position;
+
+        s.World.Interpolation.Prepare(0.5f);
+
+        Assert.Equal(Vector3.Lerp(before, latest, 0.5f).Z, s.World.Interpolation.DrawMatrix(runner.Transform).Translation.Z, 4);
+    }
+
     [Fact]
     public void Child_IsDrawnWithItsBody_AtTheSameOffset()
     {
