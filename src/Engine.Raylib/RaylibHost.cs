@@ -135,7 +135,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         RL.EndDrawing();
         var scene = _scene!;
         LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
-            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics);
+            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices);
         Frames++;
         if (Runtime.QuitRequested) _done = true;
         return !_done;
