@@ -9,13 +9,16 @@ namespace ScoopRunner.Bench;
 /// 720x1280; prints the scene's draw calls and vertices a frame (the
 /// busiest frame and the median) and the frame time and the host's own CPU time. Goals: at most
 /// 800 draw calls and 300,000 vertices in the busiest frame. `--no-msaa` draws without
-/// multisampling. Needs a display (xvfb-run).
+/// multisampling; `--shots DIR` plays at a fixed 60th of a second a frame and saves 12
+/// consecutive frames into DIR, to see how evenly things move. Needs a display (xvfb-run).
 /// </summary>
 internal sealed class RenderSceneBenchmark : IBenchmark
 {
     private const int Width = 720, Height = 1280;
     private const int Level = 16;
     private const int Warmup = 60, Frames = 900;
+    /// <summary>With --shots, the frames saved one after another: in the run, at a 60th of a second each.</summary>
+    private const int ShotsFrom = 200, Shots = 12;
 
     public string Name => "render-scene";
 
@@ -24,6 +27,8 @@ internal sealed class RenderSceneBenchmark : IBenchmark
         string data = Path.Combine(Path.GetTempPath(), "scoop-render-scene-" + Guid.NewGuid().ToString("N"));
         var runtime = GameBoot.Create(new GameOptions(1, data, Level: Level, Autoplay: true));
         runtime.Log.ToConsole = false;
+        int at = Array.IndexOf(args, "--shots");
+        string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         try
         {
             using var host = new RaylibHost(runtime, new RaylibHostOptions
@@ -34,6 +39,7 @@ internal sealed class RenderSceneBenchmark : IBenchmark
                 VSync = false,
                 Audio = false,
                 Multisampling = !args.Contains("--no-msaa"),
+                FixedFrameSeconds = shots is null ? null : 1f / 60f,
             });
             host.Open();
             AutoplayBot.Attach(host);
@@ -47,6 +53,7 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             for (int f = 0; f < Warmup + Frames; f++)
             {
                 if (!host.RunFrame()) break;
+                if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
                 if (f < Warmup) continue;
                 var last = host.LastFrame;
                 calls.Add(last.DrawCalls);

@@ -113,7 +113,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         {
             _input.Feed(Runtime.Input, _screen);
             BeforeFrame?.Invoke();
-            float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
+            float dt = shooting ? _options.ScreenshotFrameSeconds : _options.FixedFrameSeconds ?? System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
             tick = _clock.Elapsed.TotalMilliseconds - before;

@@ -47,6 +47,9 @@ public sealed record RaylibHostOptions
     /// <summary>Longest frame handed to the game; a stall (window dragged, debugger) never turns into a jump.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 
+    /// <summary>When set, every frame hands the game this many seconds whatever the clock says (benchmarks, frame-by-frame captures).</summary>
+    public float? FixedFrameSeconds { get; init; }
+
     /// <summary>Frame time in screenshot runs: fixed, so a shot shows the same moment on any machine.</summary>
     public float ScreenshotFrameSeconds { get; init; } = 1f / 60f;
 
