@@ -4,8 +4,10 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// One GPU mesh per scene mesh, uploaded on first use and looked up by <see cref="Mesh.Id"/>.
-/// Primitives come from raylib's generators, moved to the unit sizes the scene expects (centred
-/// on the origin); capsules and tori are built here; built meshes are uploaded from their arrays.
+/// Boxes, planes, cylinders and cones come from raylib's generators, moved to the unit sizes the
+/// scene expects (centred on the origin); spheres, capsules and tori are built here with shared
+/// vertices (raylib's sphere repeats every vertex of every triangle); built meshes are uploaded
+/// from their arrays.
 /// A built mesh not drawn for a while is released, so levels that build their own meshes do not
 /// fill the GPU.
 /// </summary>
