@@ -214,21 +214,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(gpu.Mesh, world);
     }
 
+    /// <summary>All blob shadows as textured quads in raylib's batch: one draw call, not one a shadow.</summary>
     private void DrawShadows()
     {
         if (_shadows.Count == 0) return;
-        var plane = _meshes.Get(Mesh.Plane, _frame);
-        if (plane is null) return;
-        _material.Maps[0].Texture = _textures.Get(ShadowTexture);
-        _shader.SetSurface(Vector2.One, Vector2.Zero, 0f, false);
+        Rlgl.DrawRenderBatchActive();
+        // Quads are laid either way round on tilted surfaces; both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_textures.Get(ShadowTexture).Id);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < _shadows.Count; i++)
         {
             var s = _shadows[i];
-            _material.Maps[0].Color = new Raylib_cs.Color(0, 0, 0, (int)(s.Alpha * 255f));
-            float d = s.Radius * 2f;
-            var tilt = Matrix4x4.CreateFromQuaternion(FromUp(s.Normal));
-            DrawMesh(plane.Mesh, Matrix4x4.CreateScale(d, 1f, d) * tilt * Matrix4x4.CreateTranslation(s.Center));
+            var turn = FromUp(s.Normal);
+            Vector3 across = Vector3.Transform(Vector3.UnitX, turn) * s.Radius;
+            Vector3 along = Vector3.Transform(Vector3.UnitZ, turn) * s.Radius;
+            Rlgl.Color4ub(0, 0, 0, (byte)(s.Alpha * 255f));
+            Corner(s.Center - across - along, 0f, 0f);
+            Corner(s.Center - across + along, 0f, 1f);
+            Corner(s.Center + across + along, 1f, 1f);
+            Corner(s.Center + across - along, 1f, 0f);
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+        Vertices += 4L * _shadows.Count;
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>The turn that takes +Y to <paramref name="normal"/> (a unit vector on the upper side).</summary>
