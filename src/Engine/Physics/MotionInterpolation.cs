@@ -4,7 +4,7 @@ namespace ScoopRunner.Engine;
 
 /// <summary>
 /// Draws moving bodies between their last two fixed steps, so motion is even at any frame rate.
-/// After every step the pose of each moving body's object is recorded; a frame then draws it at
+/// After every step the pose of each moving body's object (and of each tracked object) is recorded; a frame then draws it at
 /// the blend of the previous and the latest pose by the leftover fraction of a step. Only the
 /// drawing moves: transforms and the simulation are never touched. A body put somewhere new by
 /// game code starts again from there, and one moved since its last step is drawn where it is.
@@ -15,6 +15,7 @@ public sealed class MotionInterpolation
     // drawn pose itself, so a root body is drawn at exactly its blended pose.
     private readonly Dictionary<Transform, (Matrix4x4 Correction, Vector3 Position, Quaternion Rotation)> _corrections = new();
     private readonly List<(Transform Follower, Transform Leader)> _carried = new();
+    private readonly List<Tracked> _tracked = new();
     private List<PhysicsBody>? _bodies;
 
     /// <summary>Off until a renderer needs it, so headless runs record nothing.</summary>
@@ -33,6 +34,16 @@ public sealed class MotionInterpolation
             return;
         }
         _carried.Add((follower, leader));
+    }
+
+    /// <summary>Draws an object without a body between steps too: one that game code moves once a fixed step, such as a camera.</summary>
+    public void Track(Transform t)
+    {
+        // Objects of scenes that have gone are let go here too, as headless runs never record.
+        _tracked.RemoveAll(static k => k.Transform.GameObject.IsDestroyed);
+        for (int i = 0; i < _tracked.Count; i++)
+            if (_tracked[i].Transform == t) return;
+        _tracked.Add(new Tracked(t));
     }
 
     public void StopCarrying(Transform follower)
@@ -58,6 +69,23 @@ public sealed class MotionInterpolation
             pb.HasStep = true;
             pb.Jumped = false;
         }
+        for (int i = _tracked.Count - 1; i >= 0; i--)
+        {
+            var k = _tracked[i];
+            if (k.Transform.GameObject.IsDestroyed)
+            {
+                _tracked.RemoveAt(i);
+                continue;
+            }
+            Vector3 p = k.Transform.Position;
+            Quaternion r = k.Transform.Rotation;
+            bool fresh = !k.HasStep || Vector3.DistanceSquared(p, k.StepPosition) > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance;
+            k.PreviousPosition = fresh ? p : k.StepPosition;
+            k.PreviousRotation = fresh ? r : k.StepRotation;
+            k.StepPosition = p;
+            k.StepRotation = r;
+            k.HasStep = true;
+        }
     }
 
     /// <summary>Works out where this frame draws each moving body, <paramref name="fraction"/> of the way from its previous step to its latest.</summary>
@@ -73,17 +101,14 @@ public sealed class MotionInterpolation
             {
                 var pb = _bodies[i];
                 if (!pb.HasStep || pb.Removed || pb.Jumped) continue;
-                var t = pb.Owner.Transform;
-                Vector3 p = t.Position;
-                Quaternion r = t.Rotation;
-                if (p != pb.StepPosition || r != pb.StepRotation) continue;
-                if (pb.PreviousPosition == p && pb.PreviousRotation == r) continue;
-                Vector3 drawnP = Vector3.Lerp(pb.PreviousPosition, p, fraction);
-                Quaternion drawnR = Quaternion.Slerp(pb.PreviousRotation, r, fraction);
-                var now = Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
-                Matrix4x4.Invert(now, out var undo);
-                _corrections[t] = (undo * Matrix4x4.CreateFromQuaternion(drawnR) * Matrix4x4.CreateTranslation(drawnP), drawnP, drawnR);
+                Blend(pb.Owner.Transform, pb.PreviousPosition, pb.PreviousRotation, pb.StepPosition, pb.StepRotation, fraction);
             }
+        }
+        for (int i = 0; i < _tracked.Count; i++)
+        {
+            var k = _tracked[i];
+            if (k.HasStep && !k.Transform.GameObject.IsDestroyed)
+                Blend(k.Transform, k.PreviousPosition, k.PreviousRotation, k.StepPosition, k.StepRotation, fraction);
         }
         for (int i = _carried.Count - 1; i >= 0; i--)
         {
@@ -100,6 +125,20 @@ public sealed class MotionInterpolation
         }
     }
 
+    /// <summary>Puts <paramref name="t"/> between its two step poses, unless it was moved since the latest.</summary>
+    private void Blend(Transform t, Vector3 previousP, Quaternion previousR, Vector3 stepP, Quaternion stepR, float fraction)
+    {
+        Vector3 p = t.Position;
+        Quaternion r = t.Rotation;
+        if (p != stepP || r != stepR) return;
+        if (previousP == p && previousR == r) return;
+        Vector3 drawnP = Vector3.Lerp(previousP, p, fraction);
+        Quaternion drawnR = Quaternion.Slerp(previousR, r, fraction);
+        var now = Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
+        Matrix4x4.Invert(now, out var undo);
+        _corrections[t] = (undo * Matrix4x4.CreateFromQuaternion(drawnR) * Matrix4x4.CreateTranslation(drawnP), drawnP, drawnR);
+    }
+
     /// <summary>The world matrix to draw <paramref name="t"/> with in this frame.</summary>
     public Matrix4x4 DrawMatrix(Transform t)
     {
@@ -110,5 +149,13 @@ public sealed class MotionInterpolation
         for (var a = t; a is not null; a = a.Parent)
             if (_corrections.TryGetValue(a, out var c)) return world * c.Correction;
         return world;
+    }
+
+    private sealed class Tracked(Transform transform)
+    {
+        public Transform Transform { get; } = transform;
+        public Vector3 PreviousPosition, StepPosition;
+        public Quaternion PreviousRotation, StepRotation;
+        public bool HasStep;
     }
 }

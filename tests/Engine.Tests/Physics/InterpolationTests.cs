@@ -57,6 +57,24 @@ public class InterpolationTests
     }
 
     [Fact]
+    public void TrackedObject_MovedEachStep_IsDrawnBetweenSteps()
+    {
+        using var s = new PhysicsScene();
+        s.World.Interpolation.Enabled = true;
+        var camera = s.Object("Camera", Vector3.Zero);
+        camera.AddComponent<Mover>().Velocity = new Vector3(0f, 0f, 9f);
+        s.World.Interpolation.Track(camera.Transform);
+        s.Step(2);
+        Vector3 before = camera.Transform.Position;
+        s.Step();
+        Vector3 latest = camera.Transform.Position;
+
+        s.World.Interpolation.Prepare(0.25f);
+
+        Assert.Equal(Vector3.Lerp(before, latest, 0.25f).Z, s.World.Interpolation.DrawMatrix(camera.Transform).Translation.Z, 4);
+    }
+
+    [Fact]
     public void Child_IsDrawnWithItsBody_AtTheSameOffset()
     {
         var (s, ball) = Flying();
