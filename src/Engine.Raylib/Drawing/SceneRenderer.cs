@@ -58,9 +58,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Vertices sent in the last frame's draw calls.</summary>
     public long Vertices { get; private set; }
 
-    /// <summary>Renderers of the last frame left out because they lay outside the view.</summary>
-    public int Culled { get; private set; }
-
     public int DrawnParticles => _particles.DrawnParticles;
 
     /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
@@ -71,7 +68,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         DrawCalls = 0;
         Vertices = 0;
-        Culled = 0;
         _drawMeshTicks = 0;
         var registry = runtime.GetService<RenderRegistry>();
         var camera = registry?.MainCamera;
@@ -156,11 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (r.CastShadow) AddShadow(r, gpu, world);
         Vector3 center = Vector3.Transform(gpu.BoundsCenter, world);
         float radius = gpu.BoundsRadius * LargestScale(world);
-        if (!_frustum.Sees(center, radius))
-        {
-            Culled++;
-            return;
-        }
+        if (!_frustum.Sees(center, radius)) return;
         if (r.Mesh.Shape == PrimitiveShape.Sphere && OnScreenRadius(center, radius) < SmallSpherePixels) gpu = _meshes.SmallSphere;
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
