@@ -10,6 +10,7 @@ public static class BenchmarkList
         new TweensBenchmark(),
         new AnimatorsBenchmark(),
         new RenderBenchmark(),
+        new RenderSceneBenchmark(),
         new PresentationBenchmark(),
         new PhysicsStepBenchmark(),
         new LevelSimBenchmark(),

@@ -9,5 +9,6 @@ namespace ScoopRunner.Engine.Raylib;
 /// <param name="DrawCalls">Draw calls of the scene.</param>
 /// <param name="DrawnParticles">Particles drawn.</param>
 /// <param name="DrawnUiGraphics">UI images and texts drawn.</param>
+/// <param name="Vertices">Vertices sent in the scene's draw calls.</param>
 public readonly record struct FrameTimings(double TickMilliseconds, double RenderMilliseconds, double DrawMeshMilliseconds,
-    double CpuMilliseconds, double FrameMilliseconds, int DrawCalls, int DrawnParticles, int DrawnUiGraphics);
+    double CpuMilliseconds, double FrameMilliseconds, int DrawCalls, int DrawnParticles, int DrawnUiGraphics, long Vertices);

@@ -69,6 +69,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
         _window = window;
         _screen = new VirtualScreen();
+        if (_options.Multisampling) _screen.UseMultisampling(Runtime.Log);
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
         _sprites = new SpriteCache(_textures, Runtime.Log);
@@ -112,7 +113,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         {
             _input.Feed(Runtime.Input, _screen);
             BeforeFrame?.Invoke();
-            float dt = shooting ? _options.ScreenshotFrameSeconds : System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
+            float dt = shooting ? _options.ScreenshotFrameSeconds : _options.FixedFrameSeconds ?? System.Math.Min(RL.GetFrameTime(), _options.MaxFrameSeconds);
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
             tick = _clock.Elapsed.TotalMilliseconds - before;
@@ -134,7 +135,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         RL.EndDrawing();
         var scene = _scene!;
         LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
-            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics);
+            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices);
         Frames++;
         if (Runtime.QuitRequested) _done = true;
         return !_done;

@@ -23,6 +23,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Smooths edges by drawing through a 4x multisampled buffer where the driver offers one.</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Opens the audio device and plays the mixer's voices; screenshot and benchmark runs go without.</summary>
     public bool Audio { get; init; } = true;
 
@@ -43,6 +46,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>Longest frame handed to the game; a stall (window dragged, debugger) never turns into a jump.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>When set, every frame hands the game this many seconds whatever the clock says (benchmarks, frame-by-frame captures).</summary>
+    public float? FixedFrameSeconds { get; init; }
 
     /// <summary>Frame time in screenshot runs: fixed, so a shot shows the same moment on any machine.</summary>
     public float ScreenshotFrameSeconds { get; init; } = 1f / 60f;

@@ -4,8 +4,10 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// One GPU mesh per scene mesh, uploaded on first use and looked up by <see cref="Mesh.Id"/>.
-/// Primitives come from raylib's generators, moved to the unit sizes the scene expects (centred
-/// on the origin); capsules and tori are built here; built meshes are uploaded from their arrays.
+/// Boxes, planes, cylinders and cones come from raylib's generators, moved to the unit sizes the
+/// scene expects (centred on the origin); spheres, capsules and tori are built here with shared
+/// vertices (raylib's sphere repeats every vertex of every triangle); built meshes are uploaded
+/// from their arrays.
 /// A built mesh not drawn for a while is released, so levels that build their own meshes do not
 /// fill the GPU.
 /// </summary>
@@ -19,6 +21,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly HashSet<int> _failed = new();
     private readonly Log _log;
     private long _lastSweep;
+    private GpuMesh? _smallSphere;
 
     public MeshCache(Log log) => _log = log;
 
@@ -55,33 +58,50 @@ internal sealed unsafe class MeshCache : IDisposable
         _stale.Clear();
     }
 
+    /// <summary>The sphere with few faces, for spheres that cover only a few pixels.</summary>
+    public GpuMesh SmallSphere => _smallSphere ??= Built(PrimitiveGeometry.Sphere(8, 6), 0.5f);
+
     private GpuMesh? Create(Mesh mesh)
     {
         switch (mesh.Shape)
         {
-            case PrimitiveShape.Box: return new GpuMesh(RL.GenMeshCube(1f, 1f, 1f), 0.6f);
-            case PrimitiveShape.Sphere: return new GpuMesh(RL.GenMeshSphere(0.5f, 16, 24), 0.5f);
-            case PrimitiveShape.Plane: return new GpuMesh(RL.GenMeshPlane(1f, 1f, 1, 1), 0.6f);
-            case PrimitiveShape.Cylinder: return new GpuMesh(Moved(RL.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f);
-            case PrimitiveShape.Cone: return new GpuMesh(Moved(RL.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f);
-            case PrimitiveShape.Capsule:
-            {
-                var g = PrimitiveGeometry.Capsule();
-                return new GpuMesh(Upload(mesh.Name, g.Positions, g.Normals, g.Uvs, g.Indices), 0.5f);
-            }
-            case PrimitiveShape.Torus:
-            {
-                var g = PrimitiveGeometry.Torus(mesh.TubeRatio);
-                return new GpuMesh(Upload(mesh.Name, g.Positions, g.Normals, g.Uvs, g.Indices), 0.5f * (1f + mesh.TubeRatio));
-            }
+            case PrimitiveShape.Box: return new GpuMesh(RL.GenMeshCube(1f, 1f, 1f), 0.6f, Vector3.Zero, 0.87f);
+            case PrimitiveShape.Sphere: return Built(PrimitiveGeometry.Sphere(16, 10), 0.5f);
+            case PrimitiveShape.Plane: return new GpuMesh(RL.GenMeshPlane(1f, 1f, 1, 1), 0.6f, Vector3.Zero, 0.71f);
+            case PrimitiveShape.Cylinder: return new GpuMesh(Moved(RL.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f, Vector3.Zero, 0.71f);
+            case PrimitiveShape.Cone: return new GpuMesh(Moved(RL.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0)), 0.5f, Vector3.Zero, 0.71f);
+            case PrimitiveShape.Capsule: return Built(PrimitiveGeometry.Capsule(), 0.5f);
+            case PrimitiveShape.Torus: return Built(PrimitiveGeometry.Torus(mesh.TubeRatio), 0.5f * (1f + mesh.TubeRatio));
             default:
                 if (mesh.Vertices.Length == 0 || mesh.Vertices.Length > ushort.MaxValue)
                 {
                     _log.Warning($"{mesh} has {mesh.Vertices.Length} vertices; meshes of 1 to {ushort.MaxValue} vertices can be drawn.");
                     return null;
                 }
-                return new GpuMesh(Upload(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Indices), Footprint(mesh.Vertices));
+                var (center, radius) = Bounds(mesh.Vertices);
+                return new GpuMesh(Upload(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Indices), Footprint(mesh.Vertices), center, radius);
         }
+    }
+
+    private static GpuMesh Built(PrimitiveGeometry.Geometry g, float footprint)
+    {
+        var (center, radius) = Bounds(g.Positions);
+        return new GpuMesh(MeshUpload.FromArrays(g.Positions, g.Normals, g.Uvs, g.Indices), footprint, center, radius);
+    }
+
+    /// <summary>The centre of the box around the vertices and the farthest vertex from it.</summary>
+    internal static (Vector3 Center, float Radius) Bounds(ReadOnlySpan<Vector3> vertices)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Vector3 center = (min + max) * 0.5f;
+        float r2 = 0f;
+        foreach (var v in vertices) r2 = System.Math.Max(r2, Vector3.DistanceSquared(v, center));
+        return (center, MathF.Sqrt(r2));
     }
 
     private static bool IsShared(Mesh m) =>
@@ -128,5 +148,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
+        if (_smallSphere is not null) RL.UnloadMesh(_smallSphere.Mesh);
+        _smallSphere = null;
     }
 }

@@ -30,6 +30,19 @@ public static class PrimitiveGeometry
         return Lathe(ringY, slices, totalHeight: 2f);
     }
 
+    /// <summary>A sphere of diameter 1 with <paramref name="slices"/> around and <paramref name="rings"/> from pole to pole, its vertices shared.</summary>
+    public static Geometry Sphere(int slices, int rings)
+    {
+        const float r = 0.5f;
+        var ringY = new List<(float Y, float Radius, float NormalY, float NormalR)>();
+        for (int i = 0; i <= rings; i++)
+        {
+            float a = MathF.PI / 2f - MathF.PI * i / rings;
+            ringY.Add((r * MathF.Sin(a), r * MathF.Cos(a), MathF.Sin(a), MathF.Cos(a)));
+        }
+        return Lathe(ringY, slices, totalHeight: 1f);
+    }
+
     /// <summary>A ring in the XZ plane: centre-line radius 0.5, tube radius 0.5 * <paramref name="tubeRatio"/>.</summary>
     public static Geometry Torus(float tubeRatio, int slices = 24, int sides = 12)
     {

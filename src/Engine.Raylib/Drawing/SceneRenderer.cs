@@ -5,16 +5,17 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// Draws the runtime's scene with its main camera: clear to the camera's background colour,
-/// every visible renderer with our lit shader (opaque first, then soft blob shadows on the
-/// ground, then translucent surfaces), with the scene's fog.
+/// every visible renderer in view with our lit shader (opaque first, then soft blob shadows on
+/// the surfaces below them, then translucent surfaces), with the scene's fog. Moving bodies and
+/// the camera are drawn between their last two physics steps.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const string ShadowTexture = "__blob_shadow";
     private const int CullFront = 0, CullBack = 1;
 
-    /// <summary>Blob shadows lie on the plane y = 0, the ground of the courses and the showcase.</summary>
-    private const float GroundY = 0f;
+    /// <summary>Spheres smaller than this radius on screen, in pixels, are drawn with few faces.</summary>
+    private const float SmallSpherePixels = 12f;
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.12f);
 
     private readonly MeshCache _meshes;
@@ -27,6 +28,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Mesh, Matrix4x4, Color> _drawParticleMesh;
     private long _frame;
     private long _drawMeshTicks;
+    private MotionInterpolation? _motion;
+    private PhysicsWorld? _physics;
+    private int _shadowReceivers;
+    private Frustum _frustum;
+    private ViewProjection _view;
+    private float _pixelsPerUnitAtOne;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, Texture2D particleDisc, Log log)
     {
@@ -48,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices sent in the last frame's draw calls.</summary>
+    public long Vertices { get; private set; }
+
     public int DrawnParticles => _particles.DrawnParticles;
 
     /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
@@ -57,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _frame++;
         DrawCalls = 0;
+        Vertices = 0;
         _drawMeshTicks = 0;
         var registry = runtime.GetService<RenderRegistry>();
         var camera = registry?.MainCamera;
@@ -66,10 +77,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LastView = null;
             return;
         }
+        _physics = runtime.GetService<PhysicsWorld>();
+        _motion = _physics?.Interpolation;
+        if (_motion is not null)
+        {
+            _motion.Enabled = true;
+            _motion.Prepare(runtime.Time.StepFraction);
+        }
+        _shadowReceivers = RenderSettings.Of(runtime).ShadowReceivers;
         var t = camera.Transform;
-        SkyGradient.Clear(camera, t.Rotation, width, height);
-        var view = new ViewProjection(t.Position + Vector3.Transform(shake, t.Rotation), t.Rotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
+        Matrix4x4.Decompose(WorldOf(t), out _, out var camRotation, out var camPosition);
+        SkyGradient.Clear(camera, camRotation, width, height);
+        var view = new ViewProjection(camPosition + Vector3.Transform(shake, camRotation), camRotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
         LastView = view;
+        _view = view;
+        _frustum = new Frustum(view.ViewProjectionMatrix);
+        _pixelsPerUnitAtOne = view.Projection.M22 * 0.5f * height;
 
         SetFrameUniforms(runtime, registry, view);
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -118,22 +141,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetFrame(dir, color, settings.AmbientColor.ToVector3(), view.Eye, settings.Fog, settings.FogStart, settings.FogEnd, settings.FogColor.ToVector3());
     }
 
+    private Matrix4x4 WorldOf(Transform t) => _motion?.DrawMatrix(t) ?? t.LocalToWorld;
+
     private void DrawRenderer(MeshRenderer r)
     {
         var gpu = _meshes.Get(r.Mesh, _frame);
         if (gpu is null) return;
         var m = r.Material;
-        var world = r.Transform.LocalToWorld;
-        if (r.CastShadow)
-        {
-            Vector3 s = r.Transform.LossyScale;
-            float footprint = gpu.FootprintRadius * System.Math.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
-            if (BlobShadow.Under(world.Translation, footprint, GroundY) is { } shadow) _shadows.Add(shadow);
-        }
+        var world = WorldOf(r.Transform);
+        if (r.CastShadow) AddShadow(r, gpu, world);
+        Vector3 center = Vector3.Transform(gpu.BoundsCenter, world);
+        float radius = gpu.BoundsRadius * LargestScale(world);
+        if (!_frustum.Sees(center, radius)) return;
+        if (r.Mesh.Shape == PrimitiveShape.Sphere && OnScreenRadius(center, radius) < SmallSpherePixels) gpu = _meshes.SmallSphere;
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
         _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit);
         DrawMesh(gpu.Mesh, world);
+    }
+
+    private void AddShadow(MeshRenderer r, GpuMesh gpu, in Matrix4x4 world)
+    {
+        Vector3 s = r.Transform.LossyScale;
+        float footprint = gpu.FootprintRadius * System.Math.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        Vector3 at = world.Translation;
+        // The widest shadow it can throw lies within this column below it.
+        const float half = BlobShadow.FadeHeight / 2f;
+        if (!_frustum.Sees(at - new Vector3(0f, half, 0f), half + footprint * 1.5f)) return;
+        if (!ShadowSurface.Below(_physics, _shadowReceivers, at, out var point, out var normal)) return;
+        if (BlobShadow.Under(at, footprint, point, normal) is not { } shadow) return;
+        if (_frustum.Sees(shadow.Center, shadow.Radius)) _shadows.Add(shadow);
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(System.Math.Max(x, System.Math.Max(y, z)));
+    }
+
+    private float OnScreenRadius(Vector3 center, float radius)
+    {
+        float distance = Vector3.Distance(center, _view.Eye);
+        return distance <= radius ? float.MaxValue : radius * _pixelsPerUnitAtOne / distance;
     }
 
     private void DrawMesh(Raylib_cs.Mesh mesh, in Matrix4x4 world)
@@ -142,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.DrawMesh(mesh, _material, ViewProjection.ToRaylib(world));
         _drawMeshTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         DrawCalls++;
+        Vertices += mesh.VertexCount;
     }
 
     private void DrawParticleMesh(Mesh mesh, Matrix4x4 world, Color color)
@@ -154,20 +206,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(gpu.Mesh, world);
     }
 
+    /// <summary>All blob shadows as textured quads in raylib's batch: one draw call, not one a shadow.</summary>
     private void DrawShadows()
     {
         if (_shadows.Count == 0) return;
-        var plane = _meshes.Get(Mesh.Plane, _frame);
-        if (plane is null) return;
-        _material.Maps[0].Texture = _textures.Get(ShadowTexture);
-        _shader.SetSurface(Vector2.One, Vector2.Zero, 0f, false);
+        Rlgl.DrawRenderBatchActive();
+        // Quads are laid either way round on tilted surfaces; both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_textures.Get(ShadowTexture).Id);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < _shadows.Count; i++)
         {
             var s = _shadows[i];
-            _material.Maps[0].Color = new Raylib_cs.Color(0, 0, 0, (int)(s.Alpha * 255f));
-            float d = s.Radius * 2f;
-            DrawMesh(plane.Mesh, Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(s.Center));
+            var turn = FromUp(s.Normal);
+            Vector3 across = Vector3.Transform(Vector3.UnitX, turn) * s.Radius;
+            Vector3 along = Vector3.Transform(Vector3.UnitZ, turn) * s.Radius;
+            Rlgl.Color4ub(0, 0, 0, (byte)(s.Alpha * 255f));
+            Corner(s.Center - across - along, 0f, 0f);
+            Corner(s.Center - across + along, 0f, 1f);
+            Corner(s.Center + across + along, 1f, 1f);
+            Corner(s.Center + across - along, 1f, 0f);
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+        Vertices += 4L * _shadows.Count;
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>The turn that takes +Y to <paramref name="normal"/> (a unit vector on the upper side).</summary>
+    private static Quaternion FromUp(Vector3 normal)
+    {
+        Vector3 axis = Vector3.Cross(Vector3.UnitY, normal);
+        float sin = axis.Length();
+        if (sin < 1e-6f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, normal.Y));
     }
 
     public void Dispose()

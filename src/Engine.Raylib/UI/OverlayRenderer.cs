@@ -18,11 +18,14 @@ internal sealed class OverlayRenderer
     {
         var labels = runtime.GetService<ComponentRegistry<TextMesh>>()?.Items;
         if (labels is null || view is not { } vp) return;
+        // Labels ride with what they name, drawn between physics steps as the scene is.
+        var motion = runtime.GetService<PhysicsWorld>()?.Interpolation;
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
-            if (!vp.WorldToScreen(label.Transform.Position, width, height, out Vector2 p, out float pixelsPerUnit)) continue;
+            Vector3 at = motion?.DrawMatrix(label.Transform).Translation ?? label.Transform.Position;
+            if (!vp.WorldToScreen(at, width, height, out Vector2 p, out float pixelsPerUnit)) continue;
             float size = label.CharacterSize * label.Transform.LossyScale.Y * pixelsPerUnit;
             if (size < 2f) continue;
             Vector2 box = _text.Measure(label.Text, size, label.Bold);

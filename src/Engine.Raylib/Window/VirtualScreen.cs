@@ -11,11 +11,18 @@ namespace ScoopRunner.Engine.Raylib;
 internal sealed class VirtualScreen : IDisposable
 {
     private RenderTexture2D _target;
+    private MultisampleTarget? _multisample;
+    private Log? _log;
     private Letterbox.Area _area;
     private Vector2 _renderPerScreen = Vector2.One;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
+
+    /// <summary>Draws through a 4x multisampled buffer where the driver offers one.</summary>
+    public void UseMultisampling(Log log) => _log = log;
+
+    public bool Multisampled => _multisample is not null;
 
     /// <summary>
     /// Follows the window; returns true when the texture was remade. With <paramref name="size"/>
@@ -33,6 +40,8 @@ internal sealed class VirtualScreen : IDisposable
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _multisample?.Dispose();
+        _multisample = _log is not null ? MultisampleTarget.TryCreate(width, height, _log) : null;
         Width = width;
         Height = height;
         return true;
@@ -41,9 +50,17 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>A mouse position (window coordinates, which are not pixels on high-DPI screens) in game pixels.</summary>
     public Vector2 FromWindow(Vector2 mouse) => PointerMapping.ToVirtual(mouse, _renderPerScreen, _area);
 
-    public void Begin() => RL.BeginTextureMode(_target);
+    public void Begin()
+    {
+        RL.BeginTextureMode(_target);
+        _multisample?.Bind();
+    }
 
-    public void End() => RL.EndTextureMode();
+    public void End()
+    {
+        _multisample?.Resolve(_target.Id);
+        RL.EndTextureMode();
+    }
 
     /// <summary>
     /// Draws the finished image into its area of the window (render textures are stored upside
@@ -76,6 +93,8 @@ internal sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
+        _multisample?.Dispose();
+        _multisample = null;
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
     }

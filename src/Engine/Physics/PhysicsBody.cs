@@ -46,6 +46,14 @@ internal sealed class PhysicsBody
     public Vector3 WrittenPosition;
     public Quaternion WrittenRotation;
 
+    /// <summary>The owner's pose after the last two recorded steps, for drawing between them.</summary>
+    public Vector3 PreviousPosition, StepPosition;
+    public Quaternion PreviousRotation, StepRotation;
+    public bool HasStep;
+
+    /// <summary>Put somewhere new (a move longer than a kinematic jump) since the last step: not to be drawn sliding there.</summary>
+    public bool Jumped { get; set; }
+
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     public Vector3 Velocity
@@ -120,6 +128,8 @@ internal sealed class PhysicsBody
         switch (Body.MotionType)
         {
             case MotionType.Dynamic:
+                // Game code steps bodies along too; only a move as long as a kinematic jump is a jump.
+                if (Vector3.DistanceSquared(t.Position, WrittenPosition) > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance) Jumped = true;
                 Body.Position = t.Position.ToJ();
                 Body.Orientation = t.Rotation.ToJ();
                 WrittenPosition = t.Position;

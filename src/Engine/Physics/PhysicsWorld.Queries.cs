@@ -25,11 +25,21 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.All, bool queryTriggers = true)
+        int layerMask = LayerMask.All, bool queryTriggers = true) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, attachPending: true);
+
+    /// <summary>
+    /// A ray against the colliders already in the world, for drawing: attaching colliders enabled
+    /// since the last step here would give bodies their ids in another order than play does.
+    /// </summary>
+    public bool RaycastAttached(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool queryTriggers) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, attachPending: false);
+
+    private bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool queryTriggers, bool attachPending)
     {
         hit = default;
         if (!Ray(ref direction, ref maxDistance)) return false;
-        Sync();
+        if (attachPending) Sync();
         _queryMask = layerMask;
         _queryTriggers = queryTriggers;
         _rayBest = null;

@@ -91,6 +91,9 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
     /// <summary>Bodies in the Jitter2 world (static ones included).</summary>
     public int BodyCount => _bodyCount;
 
+    /// <summary>Where moving bodies are drawn between steps; records only once a renderer turns it on.</summary>
+    public MotionInterpolation Interpolation { get; } = new();
+
     internal bool WritingTransforms { get; private set; }
 
     internal int Stamp { get; private set; }
@@ -171,6 +174,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
         UpdateTriggers();
         UpdateContacts();
         Dispatch();
+        if (Interpolation.Enabled) Interpolation.Record(_moving);
     }
 
     /// <summary>A kinematic body follows its transform by velocity over the step, so it pushes what it meets.</summary>
@@ -197,6 +201,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             pb.DrivenLastStep = false;
+            pb.Jumped = true;
             return;
         }
         body.Velocity = (delta / dt).ToJ();

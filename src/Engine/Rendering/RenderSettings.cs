@@ -12,5 +12,8 @@ public sealed class RenderSettings
 
     public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
 
+    /// <summary>Layers whose solid colliders blob shadows fall on; with none found below, the plane y = 0.</summary>
+    public int ShadowReceivers { get; set; }
+
     public static RenderSettings Of(Runtime runtime) => runtime.GetOrAddService(_ => new RenderSettings());
 }

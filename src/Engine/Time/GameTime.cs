@@ -47,6 +47,9 @@ public sealed class GameTime
 
     internal double Accumulator;
 
+    /// <summary>How far the frame has come from the last fixed step towards the next one: 0 to 1.</summary>
+    public float StepFraction => (float)System.Math.Clamp(Accumulator / FixedDeltaTime, 0.0, 1.0);
+
     internal void BeginFrame(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;

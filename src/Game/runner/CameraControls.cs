@@ -14,6 +14,8 @@ public sealed class CameraControls : Component
 
     protected override void Start()
     {
+        // It moves once a fixed step; drawn, it glides between steps as the runner does.
+        PhysicsWorld.Get(Runtime).Interpolation.Track(Transform);
         if (player is null) return;
         offset = Transform.Position - player.Transform.Position;
     }

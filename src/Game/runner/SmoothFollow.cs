@@ -38,10 +38,14 @@ public sealed class SmoothFollow : Component
         if (!_instance.IsLive()) _instance = this;
     }
 
+    protected override void OnDisable() => PhysicsWorld.Get(Runtime).Interpolation.StopCarrying(Transform);
+
     protected override void LateUpdate()
     {
         if (target is null || !target.GameObject.IsLive()) return;
         float dt = Time.DeltaTime;
+        // The rig follows the target once a frame; drawn, it moves with the target's drawn place.
+        PhysicsWorld.Get(Runtime).Interpolation.Carry(Transform, target);
 
         float wantedYaw = target.EulerAngles.Y;
         float wantedHeight = target.Position.Y + height;

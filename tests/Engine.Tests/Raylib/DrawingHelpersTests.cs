@@ -79,7 +79,7 @@ public class DrawingHelpersTests
     [InlineData(4f, 0.225f)]
     public void Shadow_FadesWithHeight(float height, float alpha)
     {
-        var s = BlobShadow.Under(new Vector3(1, height, 2), 0.5f, 0f);
+        var s = BlobShadow.Under(new Vector3(1, height, 2), 0.5f, new Vector3(1, 0, 2), Vector3.UnitY);
         Assert.NotNull(s);
         Assert.Equal(alpha, s.Value.Alpha, 3);
         Assert.Equal(new Vector2(1, 2), new Vector2(s.Value.Center.X, s.Value.Center.Z));
@@ -90,7 +90,7 @@ public class DrawingHelpersTests
     [InlineData(-1f)]
     [InlineData(9f)]
     public void Shadow_IsNone_BelowTheGroundOrFarAbove(float height) =>
-        Assert.Null(BlobShadow.Under(new Vector3(0, height, 0), 0.5f, 0f));
+        Assert.Null(BlobShadow.Under(new Vector3(0, height, 0), 0.5f, Vector3.Zero, Vector3.UnitY));
 
     private static int Alpha(byte[] rgba, int size, int x, int y) => rgba[(y * size + x) * 4 + 3];
 }

@@ -6,12 +6,14 @@ namespace ScoopRunner.Engine.Tests.Raylib;
 /// <summary>The meshes built in code: the scene's unit sizes, faces turned outwards, indices in range.</summary>
 public class GeometryTests
 {
-    public static TheoryData<string> Shapes => new() { "capsule", "torus", "thin torus" };
+    public static TheoryData<string> Shapes => new() { "capsule", "torus", "thin torus", "sphere", "small sphere" };
 
     private static PrimitiveGeometry.Geometry Make(string shape) => shape switch
     {
         "capsule" => PrimitiveGeometry.Capsule(),
         "torus" => PrimitiveGeometry.Torus(0.3f),
+        "sphere" => PrimitiveGeometry.Sphere(16, 10),
+        "small sphere" => PrimitiveGeometry.Sphere(8, 6),
         _ => PrimitiveGeometry.Torus(0.1f),
     };
 
@@ -31,6 +33,19 @@ public class GeometryTests
             Assert.True(Vector3.Dot(face, normal) > 0, $"triangle {t / 3} of the {shape} faces inwards");
         }
         Assert.All(g.Normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    [Theory]
+    [InlineData(16, 10)]
+    [InlineData(8, 6)]
+    public void Sphere_IsOneAcross_WithItsVerticesShared(int slices, int rings)
+    {
+        var g = PrimitiveGeometry.Sphere(slices, rings);
+        Assert.All(g.Positions, p => Assert.Equal(0.5f, p.Length(), 3));
+        Assert.Equal(0.5f, g.Positions.Max(p => p.Y), 3);
+        Assert.Equal(-0.5f, g.Positions.Min(p => p.Y), 3);
+        Assert.Equal((slices + 1) * (rings + 1), g.Positions.Length);
+        Assert.Equal(slices * (rings - 1) * 2 * 3, g.Indices.Length);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public static class GameScene
         render.FogStart = 45f;
         render.FogEnd = 140f;
         render.AmbientColor = new Color(0.55f, 0.55f, 0.62f);
+        render.ShadowReceivers = LayerMask.Bit(Layers.Default);
 
         Layers.SetUpCollisions(PhysicsWorld.Get(rt));
         var runner = RunnerBuilder.Build(rt, RunnerStart);

@@ -38,6 +38,7 @@ public static class RaceScene
         render.FogStart = 45f;
         render.FogEnd = 160f;
         render.AmbientColor = new Color(0.55f, 0.55f, 0.62f);
+        render.ShadowReceivers = LayerMask.Bit(Layers.Default);
 
         Layers.SetUpCollisions(PhysicsWorld.Get(rt));
         var course = RaceCourseBuilder.Build(rt, race);
