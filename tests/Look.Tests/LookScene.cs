@@ -14,8 +14,8 @@ public sealed record LookScene(string Name, float At, int? Level = null, bool Sh
         new("level1-start", 1.5f, Level: 1),
         // The bot fills level 1's first box, which opens at 16.35 s.
         new("box-opening", 16.6f, Level: 1, Autoplay: true),
-        // The bot finishes level 1 at 30.15 s; its stars are shown and it has not yet gone on.
-        new("level-complete", 32.3f, Level: 1, Autoplay: true),
+        // The level-complete page of level 1 opens at about 23.3 s; its stars are shown and the bot has not yet gone on.
+        new("level-complete", 25.4f, Level: 1, Autoplay: true),
         new("settings", 2.5f, Level: 1, Steps: [new(1f, "Btn_Settings")]),
         new("showcase", 1f, Showcase: true),
     ];
