@@ -20,6 +20,8 @@ public sealed class GameSettings
 
     public ShopSettings Shop { get; set; } = new();
 
+    public RaceSettings Race { get; set; } = new();
+
     /// <summary>The privacy-policy page the race menu links to.</summary>
     public string PrivacyPolicyAddress { get; set; } = "https://scooprunner.example/privacy";
 

@@ -36,7 +36,7 @@ public sealed class RaceLoopTests
         Press(game, "Btn_Unlock");
         game.Host.RunSeconds(0.5f);
         Press(game, "Btn_UnlockYes");
-        Assert.Equal(gold - RaceCharacterPrices.Costs[(int)MainMenu.ModelIDs.amazon], PlayerPrefs.GetInt(PrefKeys.Gold, 0));
+        Assert.Equal(gold - RaceSettings.DefaultCharacterCosts[(int)MainMenu.ModelIDs.amazon], PlayerPrefs.GetInt(PrefKeys.Gold, 0));
         Assert.Equal((int)MainMenu.ModelIDs.amazon, PlayerPrefs.GetInt(PrefKeys.ChoosenCharacter, -1));
         // The unlocked pop-up closes itself after 2 s.
         game.Host.RunSeconds(2.5f);

@@ -145,7 +145,8 @@ public static class CharacterMenuScene
         string name = RaceRunnerModels.All[id].Name;
         var label = UiKit.Label(c, "Name", name, new Vector2(0.5f, 1f), new Vector2(140, 56), new Vector2(0, -32), 23, UiKit.Ink);
         label.WordWrap = true;
-        int cost = RaceCharacterPrices.Costs[id];
+        var rt = panel.GameObject.Runtime;
+        int cost = GameSettings.Of(rt).Race.Costs(rt.Log)[id];
         // A free character has nothing to pay: its card shows no price.
         if (cost > 0)
         {
