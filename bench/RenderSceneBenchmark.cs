@@ -24,24 +24,12 @@ internal sealed class RenderSceneBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        string data = Path.Combine(Path.GetTempPath(), "scoop-render-scene-" + Guid.NewGuid().ToString("N"));
-        var runtime = GameBoot.Create(new GameOptions(1, data, Level: Level, Autoplay: true));
-        runtime.Log.ToConsole = false;
         int at = Array.IndexOf(args, "--shots");
         string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-        try
+        return GameWindowRun.Run(Name, data => new GameOptions(1, data, Level: Level, Autoplay: true), (Width, Height),
+            o => o with { Multisampling = !args.Contains("--no-msaa"), FixedFrameSeconds = shots is null ? null : 1f / 60f },
+            (runtime, host) =>
         {
-            using var host = new RaylibHost(runtime, new RaylibHostOptions
-            {
-                DataDir = data,
-                ContentDir = Path.Combine(AppContext.BaseDirectory, "content"),
-                WindowSize = (Width, Height),
-                VSync = false,
-                Audio = false,
-                Multisampling = !args.Contains("--no-msaa"),
-                FixedFrameSeconds = shots is null ? null : 1f / 60f,
-            });
-            host.Open();
             AutoplayBot.Attach(host);
             GameBoot.Enter(runtime);
             var calls = new List<double>(Frames);
@@ -73,13 +61,7 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame");
             Console.WriteLine($"{Name}: {busiest.DrawCalls} draw calls");
             return 0;
-        }
-        finally
-        {
-            GameBoot.Shutdown(runtime);
-            runtime.Dispose();
-            Directory.Delete(data, true);
-        }
+        });
     }
 
     private static string Counts(IReadOnlyList<double> values)

@@ -1,5 +1,4 @@
 using ScoopRunner.Engine;
-using ScoopRunner.Engine.Raylib;
 using ScoopRunner.Game;
 
 namespace ScoopRunner.Bench;
@@ -24,20 +23,8 @@ internal sealed class UiPageBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        string data = Path.Combine(Path.GetTempPath(), "scoop-ui-page-" + Guid.NewGuid().ToString("N"));
-        var runtime = GameBoot.Create(new GameOptions(1, data, Level: 1));
-        runtime.Log.ToConsole = false;
-        try
+        return GameWindowRun.Run(Name, data => new GameOptions(1, data, Level: 1), (Width, Height), o => o, (runtime, host) =>
         {
-            using var host = new RaylibHost(runtime, new RaylibHostOptions
-            {
-                DataDir = data,
-                ContentDir = Path.Combine(AppContext.BaseDirectory, "content"),
-                WindowSize = (Width, Height),
-                VSync = false,
-                Audio = false,
-            });
-            host.Open();
             GameBoot.Enter(runtime);
             for (int f = 0; f < Warmup; f++) host.RunFrame();
             var hud = UIHandler._instance ?? throw new InvalidOperationException("The game scene has no HUD.");
@@ -81,12 +68,6 @@ internal sealed class UiPageBenchmark : IBenchmark
             Console.WriteLine($"  ratio: median {ratio:F2}x (goal <= 1.15x), p99 {with.P99 / without.P99:F2}x");
             Console.WriteLine($"{Name}: {perFrame:F1} bytes/frame, {ratio:F2} x");
             return 0;
-        }
-        finally
-        {
-            GameBoot.Shutdown(runtime);
-            runtime.Dispose();
-            Directory.Delete(data, true);
-        }
+        });
     }
 }

@@ -11,24 +11,13 @@ public sealed class ChestRoomBot
     /// <summary>Real seconds between two taps, so that one tap has landed before the next is chosen.</summary>
     private const double TapGap = 0.4;
 
-    private readonly Runtime _runtime;
-    private readonly InputScript _input;
-    private double _nextTap;
+    private readonly SpacedTaps _taps;
 
-    public ChestRoomBot(Runtime runtime, InputScript input)
-    {
-        _runtime = runtime;
-        _input = input;
-    }
+    public ChestRoomBot(Runtime runtime, InputScript input) => _taps = new SpacedTaps(runtime, input, TapGap);
 
     public void BeforeFrame()
     {
-        double now = _runtime.Time.UnscaledTimeAsDouble;
-        if (now < _nextTap) return;
-        if (Choose() is not { } button) return;
-        if (button.GetComponent<RectTransform>() is not { } rect) return;
-        _input.TapLater(rect.ScreenCenter);
-        _nextTap = now + TapGap;
+        if (_taps.Ready) _taps.Tap(Choose());
     }
 
     private GameObject? Choose()

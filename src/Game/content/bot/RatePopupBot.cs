@@ -11,14 +11,13 @@ public sealed class RatePopupBot
     /// <summary>Real seconds between two taps, so that one tap has landed before the next is chosen.</summary>
     private const double TapGap = 0.5;
 
-    private readonly Runtime _runtime;
     private readonly InputScript _input;
-    private double _nextTap;
+    private readonly SpacedTaps _taps;
 
     public RatePopupBot(Runtime runtime, InputScript input)
     {
-        _runtime = runtime;
         _input = input;
+        _taps = new SpacedTaps(runtime, input, TapGap);
     }
 
     public bool BeforeFrame()
@@ -26,16 +25,10 @@ public sealed class RatePopupBot
         var popup = RatePopHandler.instance;
         if (!popup.IsLive() || !popup.GameObject.ActiveInHierarchy) return false;
         _input.ReleaseJoystick();
-        double now = _runtime.Time.UnscaledTimeAsDouble;
-        if (now < _nextTap) return true;
-        var target = popup.ThankYouBtn is { ActiveInHierarchy: true } thanks
+        if (!_taps.Ready) return true;
+        _taps.Tap(popup.ThankYouBtn is { ActiveInHierarchy: true } thanks
             ? thanks
-            : popup.PopUp?.Transform.Find(RatePopupBuilder.StarButton + "3")?.GameObject;
-        if (target?.GetComponent<RectTransform>() is { } rect)
-        {
-            _input.TapLater(rect.ScreenCenter);
-            _nextTap = now + TapGap;
-        }
+            : popup.PopUp?.Transform.Find(RatePopupBuilder.StarButton + "3")?.GameObject);
         return true;
     }
 }

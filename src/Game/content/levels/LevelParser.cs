@@ -19,9 +19,17 @@ public static class LevelParser
     /// <summary>The largest level file we read; anything bigger is not a level.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public static bool TryParse(string json, out LevelFile? level, out string? error)
+    public static bool TryParse(string json, out LevelFile? level, out string? error) =>
+        TryRead(json, "a level file", LevelLinter.Check, out level, out error);
+
+    /// <summary>
+    /// Reads one of our content files: bounded, the same reader options, then checked; false with
+    /// the reason (and no value) when the text is not that kind of file.
+    /// </summary>
+    internal static bool TryRead<T>(string json, string kind, Func<T, List<string>> check, out T? value, out string? error)
+        where T : class
     {
-        level = null;
+        value = null;
         error = null;
         if (json.Length > MaxBytes)
         {
@@ -30,23 +38,23 @@ public static class LevelParser
         }
         try
         {
-            level = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            value = JsonSerializer.Deserialize<T>(json, Options);
         }
         catch (JsonException ex)
         {
-            error = $"not a level file: {ex.Message}";
+            error = $"not {kind}: {ex.Message}";
             return false;
         }
-        if (level is null)
+        if (value is null)
         {
             error = "the file is empty";
             return false;
         }
-        var problems = LevelLinter.Check(level);
+        var problems = check(value);
         if (problems.Count > 0)
         {
             error = string.Join("; ", problems);
-            level = null;
+            value = null;
             return false;
         }
         return true;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ScoopRunner.Engine;
 
 namespace ScoopRunner.Game;
@@ -10,16 +9,6 @@ namespace ScoopRunner.Game;
 public sealed class RaceLibrary
 {
     public const string Fallback = "Race_1";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 16,
-        RespectNullableAnnotations = true,
-        AllowDuplicateProperties = false,
-    };
 
     private readonly string _folder;
     private readonly Log _log;
@@ -34,35 +23,8 @@ public sealed class RaceLibrary
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "races");
 
     /// <summary>Reads and checks a course file's text; false with the reason when it is no course.</summary>
-    public static bool TryParse(string json, out RaceFile? race, out string? error)
-    {
-        race = null;
-        error = null;
-        if (json.Length > LevelParser.MaxBytes)
-        {
-            error = $"the file is larger than {LevelParser.MaxBytes} bytes";
-            return false;
-        }
-        try
-        {
-            race = JsonSerializer.Deserialize<RaceFile>(json, Options);
-        }
-        catch (JsonException ex)
-        {
-            error = $"not a race course file: {ex.Message}";
-            return false;
-        }
-        if (race is null)
-        {
-            error = "the file is empty";
-            return false;
-        }
-        var problems = RaceLinter.Check(race);
-        if (problems.Count == 0) return true;
-        error = string.Join("; ", problems);
-        race = null;
-        return false;
-    }
+    public static bool TryParse(string json, out RaceFile? race, out string? error) =>
+        LevelParser.TryRead(json, "a race course file", RaceLinter.Check, out race, out error);
 
     /// <summary>The course numbers shipped, in order: 1 for Race_1.json and so on.</summary>
     public IReadOnlyList<int> Numbers() =>
