@@ -6,8 +6,8 @@ namespace ScoopRunner.Game.Tests.Screens;
 
 /// <summary>
 /// The game's UI at the window sizes a player meets, measured with the fonts the window draws:
-/// every text fits its rectangle, every rectangle its panel, every panel the screen; the start
-/// screen's hand stays clear of the texts.
+/// every text fits its rectangle, every rectangle its panel, every panel the screen, on the HUD and
+/// on every page opened as a player opens it; the start screen's hand stays clear of the texts.
 /// </summary>
 public sealed class UiLayoutTests
 {
@@ -29,6 +29,7 @@ public sealed class UiLayoutTests
     {
         "TargetInfo" => LevelInfo.ColorBanners.Concat(LevelInfo.KindBanners),
         "SkipInfo" => ["Level 24 Skipped, Successfully Moved to Level 25"],
+        "Message" when label == MainMenu.Instance?.popUpMessage2Text => MainMenu.UnlockMessages,
         "Message" => ["You Will Lose Any Unsaved Progress!"],
         "LevelNum" => ["Level 25"],
         "Word" when label.Transform.Parent?.Name == "Praise" => HudBuilder.PraiseWords,
@@ -36,6 +37,8 @@ public sealed class UiLayoutTests
         "Body" => [AdPage.InterstitialBody, AdPage.RewardedBody],
         "Countdown" => ["Close in 10", "Reward in 10", "Reward earned!"],
         "Caption" when label.Transform.Parent?.Name == AdPage.CloseButton => [AdPage.SkipCaption, "COLLECT"],
+        "Question" => RaceRunnerModels.All.Select(m => $"Unlock {m.Name}?"),
+        "Position" => ["1st", "2nd", "3rd", "4th"],
         _ => [],
     };
 
@@ -57,10 +60,132 @@ public sealed class UiLayoutTests
     public void EveryText_FitsItsRectangleAndItsPanel_AtEveryWindowSize(int width, int height)
     {
         using var game = ShowEverything(width, height);
-        var screen = new UiRect(0, 0, width, height);
-        var faults = new List<string>();
         var labels = game.Runtime.FindObjectsOfType<Text>(includeInactive: true);
         Assert.Contains(labels, l => l.Value == "Scoop up the right ones, dodge the rest");
+        var faults = Faults(labels, width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Pages reached from the HUD or the character menu, each opened as a player opens it.</summary>
+    public static TheoryData<string, int, int> PagesAtScreens()
+    {
+        var data = new TheoryData<string, int, int>();
+        string[] pages =
+        [
+            "ShopOutfits", "ShopPickers", "ChestRoom", "Settings", "RatePopup", "RaceEnd",
+            "CharacterMain", "CharacterWindow", "CharacterConfirm", "CharacterTooPoor", "CharacterUnlocked",
+        ];
+        foreach (string page in pages)
+            foreach (var (width, height) in new[] { (489, 870), (1080, 1920), (900, 2100), (1200, 1600), (360, 640) })
+                data.Add(page, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PagesAtScreens))]
+    public void EveryTextOnAnOpenedPage_FitsItsRectangleAndItsPanel_AtEveryWindowSize(string page, int width, int height)
+    {
+        using var game = page.StartsWith("Shop", StringComparison.Ordinal) ? (IOpenedGame)new OpenedShop() : new OpenedGame();
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        var shown = Open(game, page);
+        Assert.True(shown.ActiveInHierarchy, $"{shown.Name} is not shown");
+        var labels = shown.GetComponentsInChildren<Text>().Where(l => l.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(labels);
+        var faults = Faults(labels, width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Opens <paramref name="page"/> by its buttons and waits out its entry; returns what it shows.</summary>
+    private static GameObject Open(IOpenedGame game, string page)
+    {
+        var host = game.Host;
+        var driver = game.Driver;
+        switch (page)
+        {
+            case "ShopOutfits" or "ShopPickers":
+                var shop = (OpenedShop)game;
+                shop.Shop.OpenTab(page == "ShopOutfits" ? 0 : 1);
+                host.Step();
+                return shop.Shop.Hud.Obj_UpgradePage!;
+            case "ChestRoom":
+                Staticvariables._iTotalKeys = 3;
+                Staticvariables._iTotalCoins = 99999;
+                UIHandler._instance!.OnBtnClick("Btn_ChestOpen");
+                host.Step(3);
+                var room = ChestPageHandler._instance!.GameObject;
+                PageEntry.Settle(host, room);
+                return room;
+            case "Settings":
+                driver.PressButton("Btn_Settings");
+                var settings = UIHandler._instance!.Obj_Settings!;
+                PageEntry.Settle(host, settings);
+                return settings;
+            case "RatePopup":
+                var popup = RatePopHandler.instance!;
+                popup.Open();
+                host.RunSeconds(0.5f);
+                return popup.GameObject;
+            case "RaceEnd":
+                var controls = UIManager.Instance!;
+                var meter = GameManager.Instance!.player!.GameObject.AddComponent<DistanceMeter>();
+                meter.positionInRace = 2;
+                meter.playerPos = game.Runtime.CreateObject("PlayerPos").AddComponent<Text>();
+                meter.playerPos.Value = "2nd";
+                controls.EnableEndWindowUI();
+                host.RunSeconds(4f);
+                return controls.endGameWindow!.GameObject;
+        }
+        driver.PressButton("Btn_Race");
+        if (!host.RunUntil(() => MainMenu.Instance.IsLive() && MainMenu.Instance.loadingDone, 2f))
+            throw new InvalidOperationException("The character menu did not open.");
+        host.Step(PrefKeys.RaceModels.Count + 1);
+        host.RunSeconds(1f);
+        var menu = MainMenu.Instance!;
+        if (page == "CharacterMain") return menu.mainMenuWindow!.GameObject;
+        driver.PressButton("Btn_Characters");
+        host.RunSeconds(0.5f);
+        if (page == "CharacterWindow") return menu.CharacterSelectionWindow!.GameObject;
+        if (page == "CharacterUnlocked") menu.AddGold(menu.allModels[(int)MainMenu.ModelIDs.volley].costToUnlock);
+        menu.ChangeToVolleyBall();
+        driver.PressButton("Btn_Unlock");
+        host.RunSeconds(0.5f);
+        if (page == "CharacterConfirm") return menu.acknowledgementWindow!;
+        driver.PressButton("Btn_UnlockYes");
+        host.RunSeconds(0.5f);
+        return page == "CharacterUnlocked" ? menu.popUpMessage2! : menu.popUpMessage!;
+    }
+
+    private interface IOpenedGame : IDisposable
+    {
+        Runtime Runtime { get; }
+        HeadlessHost Host { get; }
+        TestDriver Driver { get; }
+    }
+
+    private sealed class OpenedGame : IOpenedGame
+    {
+        private readonly PlayedGame _game = new();
+        public Runtime Runtime => _game.Runtime;
+        public HeadlessHost Host => _game.Host;
+        public TestDriver Driver => _game.Driver;
+        public void Dispose() => _game.Dispose();
+    }
+
+    private sealed class OpenedShop : IOpenedGame
+    {
+        public ShopGame Shop { get; } = new();
+        public Runtime Runtime => Shop.Runtime;
+        public HeadlessHost Host => Shop.Host;
+        public TestDriver Driver => Shop.Driver;
+        public void Dispose() => Shop.Dispose();
+    }
+
+    /// <summary>Each text wider or taller than its rectangle, each rectangle out of its panel, each panel off the screen.</summary>
+    private static List<string> Faults(IEnumerable<Text> labels, int width, int height)
+    {
+        var screen = new UiRect(0, 0, width, height);
+        var faults = new List<string>();
         foreach (var label in labels)
         {
             var rect = label.RectTransform!;
@@ -79,7 +204,7 @@ public sealed class UiLayoutTests
             if (rect.ParentRect is { } panel && !Inside(panel.ScreenRect, screen))
                 faults.Add($"{panel.Name} of {label.Name} sticks out of the screen");
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     [Theory]

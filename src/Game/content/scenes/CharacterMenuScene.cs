@@ -112,7 +112,8 @@ public static class CharacterMenuScene
     private static Animator SelectionWindow(Transform canvas, MainMenu menu)
     {
         var window = Sliding(canvas, "CharacterSelectionWindow");
-        var panel = UiKit.Image(window.Transform, "Panel", Bottom, new Vector2(1040, 730), new Vector2(0, 535), UiKit.Panel, radius: 50f);
+        // The narrowest window leaves the canvas about 940 wide: the panel and its six columns keep inside it.
+        var panel = UiKit.Image(window.Transform, "Panel", Bottom, new Vector2(920, 730), new Vector2(0, 535), UiKit.Panel, radius: 50f);
         var p = panel.Transform;
         UiKit.Label(p, "Title", "CHARACTERS", new Vector2(0.5f, 1f), new Vector2(800, 80), new Vector2(0, -55), 54, UiKit.Ink);
         Action[] handlers =
@@ -125,7 +126,7 @@ public static class CharacterMenuScene
         for (int i = 0; i < handlers.Length; i++)
         {
             int col = i % Columns, row = i / Columns;
-            var position = new Vector2((col - (Columns - 1) / 2f) * 165f, -200 - row * 195f);
+            var position = new Vector2((col - (Columns - 1) / 2f) * 150f, -200 - row * 195f);
             menu.allModels.Add(Card(p, i, position, handlers[i]));
         }
         var unlock = UiKit.Button(window.Transform, "Btn_Unlock", "UNLOCK", Bottom, new Vector2(420, 120), new Vector2(-230, 90), UiKit.Good, 58f);
@@ -139,11 +140,11 @@ public static class CharacterMenuScene
     /// <summary>A character's card: its name and cost, a padlock while locked, a green ribbon once unlocked.</summary>
     private static ChangeAnimator Card(Transform panel, int id, Vector2 position, Action select)
     {
-        var card = UiKit.Button(panel, PrefKeys.RaceModels[id], "", new Vector2(0.5f, 1f), new Vector2(150, 182), position, UiKit.Ink.WithAlpha(0.12f));
+        var card = UiKit.Button(panel, PrefKeys.RaceModels[id], "", new Vector2(0.5f, 1f), new Vector2(140, 182), position, UiKit.Ink.WithAlpha(0.12f));
         card.OnClick.AddListener(select);
         var c = card.Transform;
         string name = RaceRunnerModels.All[id].Name;
-        var label = UiKit.Label(c, "Name", name, new Vector2(0.5f, 1f), new Vector2(140, 56), new Vector2(0, -32), 23, UiKit.Ink);
+        var label = UiKit.Label(c, "Name", name, new Vector2(0.5f, 1f), new Vector2(130, 56), new Vector2(0, -32), 23, UiKit.Ink);
         label.WordWrap = true;
         var rt = panel.GameObject.Runtime;
         int cost = GameSettings.Of(rt).Race.Costs(rt.Log)[id];
@@ -157,8 +158,8 @@ public static class CharacterMenuScene
         var shackle = UiKit.Image(locker.Transform, "Shackle", new Vector2(0.5f, 1f), new Vector2(44, 44), new Vector2(0, 10), UiKit.Ink, UiKit.Circle);
         UiKit.Image(shackle.Transform, "Hole", Centre, new Vector2(24, 24), Vector2.Zero, Color.FromBytes(214, 216, 222), UiKit.Circle);
         UiKit.Image(locker.Transform, "Keyhole", Centre, new Vector2(12, 20), new Vector2(0, -2), Gold, radius: 5f);
-        var banner = UiKit.Image(c, "UnlockedBanner", Centre, new Vector2(150, 44), new Vector2(0, -14), UiKit.Good);
-        UiKit.Label(banner.Transform, "Text", "UNLOCKED", Centre, new Vector2(150, 40), Vector2.Zero, 26, Color.White);
+        var banner = UiKit.Image(c, "UnlockedBanner", Centre, new Vector2(140, 44), new Vector2(0, -14), UiKit.Good);
+        UiKit.Label(banner.Transform, "Text", "UNLOCKED", Centre, new Vector2(140, 40), Vector2.Zero, 26, Color.White);
         banner.GameObject.SetActive(false);
         var model = card.GameObject.AddComponent<ChangeAnimator>();
         model.costToUnlock = cost;
