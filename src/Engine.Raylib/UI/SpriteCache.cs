@@ -24,6 +24,9 @@ internal sealed unsafe class SpriteCache : IDisposable
         _log = log;
     }
 
+    /// <summary>Soft shadows of plain panels.</summary>
+    public ShadowPatches Shadows { get; } = new();
+
     /// <summary>A soft white disc, for round particles.</summary>
     public Texture2D Disc => Shape(SpriteShape.Circle);
 
@@ -86,5 +89,6 @@ internal sealed unsafe class SpriteCache : IDisposable
         _pictures.Clear();
         foreach (var tex in _shapes.Values) RL.UnloadTexture(tex);
         _shapes.Clear();
+        Shadows.Dispose();
     }
 }

@@ -46,15 +46,21 @@ internal readonly struct UiQuad
     }
 
     /// <summary>
-    /// A soft shadow of the image's shape <paramref name="offset"/> pixels away: layers from
-    /// <paramref name="softness"/>/2 inside its edge to as far outside, darkest where they all overlap.
+    /// A soft shadow of the image's shape <paramref name="offset"/> pixels away, from
+    /// <paramref name="softness"/>/2 inside its edge to as far outside. A plain panel's shadow is
+    /// one 9-slice draw; a picture's is its picture stacked in layers, darkest where they all overlap.
     /// </summary>
-    public void PaintShadow(Vector2 offset, float softness, Raylib_cs.Color shade)
+    public void PaintShadow(Vector2 offset, float softness, Raylib_cs.Color shade, ShadowPatches patches)
     {
+        Vector2 center = Center + offset;
+        if (!Textured && softness >= 1f)
+        {
+            if (shade.A > 0) patches.Paint(center, Size, Radius > 0.5f ? Radius : 0f, softness, Rotation, shade);
+            return;
+        }
         int layers = softness < 1f ? 1 : ShadowLayers;
         var layer = new Raylib_cs.Color(shade.R, shade.G, shade.B, (byte)(shade.A / layers));
         if (layer.A == 0) return;
-        Vector2 center = Center + offset;
         for (int k = 0; k < layers; k++)
         {
             float spread = layers == 1 ? 0f : softness * (k / (float)(layers - 1) - 0.5f);

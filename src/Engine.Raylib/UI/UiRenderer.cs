@@ -168,7 +168,7 @@ internal sealed class UiRenderer
             // The light is fixed above the screen: the offset does not turn with the image.
             float scale = ScaleOf(image);
             var shade = new Color(0f, 0f, 0f, Mathf.Clamp01(shadow.Opacity) * color.A).ToRaylib();
-            quad.PaintShadow(new Vector2(shadow.Offset.X, -shadow.Offset.Y) * scale, shadow.Softness * scale, shade);
+            quad.PaintShadow(new Vector2(shadow.Offset.X, -shadow.Offset.Y) * scale, shadow.Softness * scale, shade, _sprites.Shadows);
         }
         UiMaterialEffects.Paint(quad, image.Material, tint, _sprites.Disc, frame, seed);
     }
