@@ -29,6 +29,8 @@ internal sealed unsafe class ShadowPatches : IDisposable
         float r = System.Math.Clamp(radius, 0f, least / 2f);
         float s = MathF.Min(softness, least);
         float border = MathF.Max(r + s / 2f, s);
+        // A panel under a pixel across casts nothing worth a draw.
+        if (border < 0.5f) return;
         int bucket = BucketOf(r, s);
         var outer = size + new Vector2(s);
         var info = new NPatchInfo
