@@ -10,15 +10,42 @@ namespace ScoopRunner.Game.Content;
 /// </summary>
 public static class ModelKit
 {
-    private static readonly ConcurrentDictionary<(Color Color, float Emission, bool Lit), Material> Materials = new();
+    private static readonly ConcurrentDictionary<(Color Color, float Emission, bool Lit, float Rim), Material> Materials = new();
+
+    /// <summary>
+    /// How strongly characters and collectables light up along their outline, so they stand out
+    /// from the road; the road and the scenery have none.
+    /// </summary>
+    public const float RimLight = 0.45f;
 
     /// <summary>The shared material of a colour; never recolour it, take <see cref="OwnMaterial"/> for that.</summary>
-    public static Material Mat(Color color, float emission = 0f, bool lit = true) =>
-        Materials.GetOrAdd((color, emission, lit), k => new Material($"Mat_{k.Color.R:F2}_{k.Color.G:F2}_{k.Color.B:F2}", k.Color)
+    public static Material Mat(Color color, float emission = 0f, bool lit = true, float rim = 0f) =>
+        Materials.GetOrAdd((color, emission, lit, rim), k => new Material($"Mat_{k.Color.R:F2}_{k.Color.G:F2}_{k.Color.B:F2}", k.Color)
         {
             Emission = k.Emission,
             Lit = k.Lit,
+            Rim = k.Rim,
         });
+
+    /// <summary>The same model with <see cref="GiveRim"/> applied to every copy it builds.</summary>
+    public static Template WithRim(Template model) => model.With(model.Name, GiveRim);
+
+    /// <summary>
+    /// Gives every lit part under <paramref name="root"/> the rim light: a shared colour is swapped
+    /// for its rim twin, so the same colour elsewhere keeps none; a part's own material takes it in place.
+    /// </summary>
+    public static void GiveRim(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var m = r.Material;
+            if (!m.Lit || m.Rim > 0f) continue;
+            if (Materials.TryGetValue((m.Color, m.Emission, m.Lit, 0f), out var shared) && ReferenceEquals(shared, m))
+                r.Material = Mat(m.Color, m.Emission, m.Lit, RimLight);
+            else
+                m.Rim = RimLight;
+        }
+    }
 
     /// <summary>A fresh material for a part whose colour the game changes at run time.</summary>
     public static Material OwnMaterial(string name, Color color) => new(name, color);
