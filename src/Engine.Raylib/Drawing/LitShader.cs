@@ -63,7 +63,7 @@ internal sealed unsafe class LitShader : IDisposable
             float d = length(toEye);
             // Faces turned away from the eye catch a light tint of their own colour along the outline.
             float edge = pow(1.0 - max(dot(n, toEye / max(d, 0.0001)), 0.0), 3.0);
-            rgb += mix(albedo.rgb, vec3(1.0), 0.6) * edge * rim;
+            rgb += mix(albedo.rgb, vec3(1.0), 0.4) * edge * rim;
             float fog = fogParams.x * clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
         }

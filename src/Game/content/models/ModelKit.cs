@@ -16,7 +16,7 @@ public static class ModelKit
     /// How strongly characters and collectables light up along their outline, so they stand out
     /// from the road; the road and the scenery have none.
     /// </summary>
-    public const float RimLight = 0.45f;
+    public const float RimLight = 0.5f;
 
     /// <summary>The shared material of a colour; never recolour it, take <see cref="OwnMaterial"/> for that.</summary>
     public static Material Mat(Color color, float emission = 0f, bool lit = true, float rim = 0f) =>
