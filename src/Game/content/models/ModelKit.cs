@@ -90,6 +90,25 @@ public static class ModelKit
         return ((min + max) / 2f, max - min);
     }
 
+    /// <summary>The box in world space round every part of a built model, as its lowest and highest corners.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBoxOf(GameObject root)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var (center, size) = BoxOf(r.Mesh);
+            var toWorld = r.Transform.LocalToWorld;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);
+                var p = Vector3.Transform(center + sign * size, toWorld);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
+    }
+
     /// <summary>A child drawing <paramref name="mesh"/> in the shared material of <paramref name="color"/>.</summary>
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale,
         Vector3 euler = default, bool shadow = true) =>
