@@ -7,7 +7,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// Our one surface shader: lambert from the sun plus ambient (eased below 1 so bright light keeps
 /// colours), the material's colour (through
 /// raylib's colDiffuse) times an optional texture with offset and scale, emission, a rim light
-/// at the silhouette for materials that ask for it, and linear fog by distance from the camera. Lighting happens in the game's world space.
+/// along the outline for materials that ask for it, and linear fog by distance from the camera.
+/// Lighting happens in the game's world space.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -61,7 +62,7 @@ internal sealed unsafe class LitShader : IDisposable
             rgb = mix(rgb, albedo.rgb, surface.x);
             vec3 toEye = viewPos - worldPos;
             float d = length(toEye);
-            // Faces turned away from the eye catch a light tint of their own colour along the outline.
+            // Surfaces seen edge-on, along the outline, catch a lighter tint of their own colour.
             float edge = pow(1.0 - max(dot(n, toEye / max(d, 0.0001)), 0.0), 3.0);
             rgb += mix(albedo.rgb, vec3(1.0), 0.4) * edge * rim;
             float fog = fogParams.x * clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);

@@ -9,7 +9,8 @@ namespace ScoopRunner.Game;
 /// its name at its feet, seen by an orbit camera. Cells are wide enough that no name runs into
 /// the next and deep enough that the front row never stands in front of the back row; a model
 /// too big for its cell (a fence, a pond, a length of road) is shrunk to fit and stands in the
-/// middle, behind its name. A red marker stands at +X so a look at the picture shows which way the world's axes run.
+/// middle, behind its name. A red marker stands at +X so a look at the picture shows which way
+/// the world's axes run.
 /// </summary>
 public static class ShowcaseScene
 {

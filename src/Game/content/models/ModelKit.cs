@@ -32,7 +32,8 @@ public static class ModelKit
 
     /// <summary>
     /// Gives every lit part under <paramref name="root"/> the rim light: a shared colour is swapped
-    /// for its rim twin, so the same colour elsewhere keeps none; a part's own material takes it in place.
+    /// for its rim twin, so the same colour elsewhere keeps none; any other material is the model's
+    /// own (see <see cref="OwnMaterial"/>) and takes it in place.
     /// </summary>
     public static void GiveRim(GameObject root)
     {
