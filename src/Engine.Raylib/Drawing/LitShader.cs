@@ -6,8 +6,9 @@ namespace ScoopRunner.Engine.Raylib;
 /// <summary>
 /// Our one surface shader: lambert from the sun plus ambient (eased below 1 so bright light keeps
 /// colours), the material's colour (through
-/// raylib's colDiffuse) times an optional texture with offset and scale, emission, and linear
-/// fog by distance from the camera. Lighting happens in the game's world space.
+/// raylib's colDiffuse) times an optional texture with offset and scale, emission, a rim light
+/// along the outline for materials that ask for it, and linear fog by distance from the camera.
+/// Lighting happens in the game's world space.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -40,6 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 surface;
+        uniform float rim;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -58,21 +60,27 @@ internal sealed unsafe class LitShader : IDisposable
             light = min(light, vec3(0.85)) + 0.15 * (1.0 - exp(-over / 0.15));
             vec3 rgb = mix(albedo.rgb, albedo.rgb * light, surface.y);
             rgb = mix(rgb, albedo.rgb, surface.x);
-            float d = length(viewPos - worldPos);
+            vec3 toEye = viewPos - worldPos;
+            float d = length(toEye);
+            // Surfaces seen edge-on, along the outline, catch a lighter tint of their own colour.
+            float edge = pow(1.0 - max(dot(n, toEye / max(d, 0.0001)), 0.0), 3.0);
+            rgb += mix(albedo.rgb, vec3(1.0), 0.4) * edge * rim;
             float fog = fogParams.x * clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), albedo.a);
         }
         """;
 
-    private readonly int _uvTransform, _surface, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
+    private readonly int _uvTransform, _surface, _rim, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
     private Vector4 _lastUv = new(float.NaN);
     private Vector2 _lastSurface = new(float.NaN);
+    private float _lastRim = float.NaN;
 
     public LitShader()
     {
         Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
         _uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
         _surface = RL.GetShaderLocation(Shader, "surface");
+        _rim = RL.GetShaderLocation(Shader, "rim");
         _lightDir = RL.GetShaderLocation(Shader, "lightDir");
         _lightColor = RL.GetShaderLocation(Shader, "lightColor");
         _ambient = RL.GetShaderLocation(Shader, "ambient");
@@ -96,7 +104,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Per-draw values; sent only when they differ from the previous draw's.</summary>
-    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, float emission, bool lit)
+    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, float emission, bool lit, float rim = 0f)
     {
         var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
         if (uv != _lastUv)
@@ -109,6 +117,11 @@ internal sealed unsafe class LitShader : IDisposable
         {
             _lastSurface = surface;
             RL.SetShaderValue(Shader, _surface, &surface, ShaderUniformDataType.Vec2);
+        }
+        if (rim != _lastRim)
+        {
+            _lastRim = rim;
+            RL.SetShaderValue(Shader, _rim, &rim, ShaderUniformDataType.Float);
         }
     }
 

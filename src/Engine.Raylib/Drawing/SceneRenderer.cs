@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (r.Mesh.Shape == PrimitiveShape.Sphere && OnScreenRadius(center, radius) < SmallSpherePixels) gpu = _meshes.SmallSphere;
         _material.Maps[0].Color = m.Color.ToRaylib();
         _material.Maps[0].Texture = _textures.Get(m.Texture);
-        _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit);
+        _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit, m.Rim);
         DrawMesh(gpu.Mesh, world);
     }
 

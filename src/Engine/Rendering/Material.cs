@@ -4,7 +4,7 @@ namespace ScoopRunner.Engine;
 
 /// <summary>
 /// Surface of a renderer: colour, an optional texture by name with an offset, named float
-/// properties that components animate, and whether it takes light.
+/// properties that components animate, whether it takes light and how strong its rim light is.
 /// </summary>
 public sealed class Material
 {
@@ -30,6 +30,12 @@ public sealed class Material
     /// <summary>False for unlit surfaces (sky, markers, effects).</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>
+    /// Strength of a soft light along the silhouette (0 none), so a figure stands out from what is
+    /// behind it; the edge takes a lighter tint of the surface's own colour.
+    /// </summary>
+    public float Rim { get; set; }
+
     public Material Clone(string? name = null) => new(name ?? Name, Color)
     {
         Emission = Emission,
@@ -37,6 +43,7 @@ public sealed class Material
         TextureOffset = TextureOffset,
         TextureScale = TextureScale,
         Lit = Lit,
+        Rim = Rim,
     };
 
     public void SetFloat(string property, float value) => _floats[property] = value;

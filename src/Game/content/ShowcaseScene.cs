@@ -1,13 +1,16 @@
 using System.Numerics;
 using ScoopRunner.Engine;
+using ScoopRunner.Game.Content;
 
 namespace ScoopRunner.Game;
 
 /// <summary>
 /// The catalog's templates on a lit floor, a page at a time in a grid of three by two, each with
 /// its name at its feet, seen by an orbit camera. Cells are wide enough that no name runs into
-/// the next and deep enough that the front row never stands in front of the back row. A red
-/// marker stands at +X so a look at the picture shows which way the world's axes run.
+/// the next and deep enough that the front row never stands in front of the back row; a model
+/// too big for its cell (a fence, a pond, a length of road) is shrunk to fit and stands in the
+/// middle, behind its name. A red marker stands at +X so a look at the picture shows which way
+/// the world's axes run.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -20,6 +23,12 @@ public static class ShowcaseScene
     public const float CellReach = 2f;
     /// <summary>Height of a name in world units.</summary>
     public const float LabelSize = 0.36f;
+    /// <summary>Where a name lies, in front of the middle of its cell.</summary>
+    public const float LabelZ = -1.5f;
+    /// <summary>How far in front of the middle of its cell a model may come: the name lies just beyond.</summary>
+    public const float FrontReach = 1.2f;
+    /// <summary>The tallest a model may stand and still be seen whole from every side.</summary>
+    public const float MaxHeight = 4f;
 
     public static void Build(Runtime runtime)
     {
@@ -49,8 +58,9 @@ public static class ShowcaseScene
             var slot = runtime.CreateObject("Slot " + templates[i].Name);
             slot.Transform.Position = CellCentre(cell);
             // Turned to face the camera's first view; the name lies on the floor at its feet.
-            runtime.Instantiate(templates[i], slot.Transform.Position, Mathf.Euler(0f, 180f, 0f), slot.Transform);
-            Label(runtime, slot.Transform, templates[i].Name, new Vector3(0f, 0.05f, -1.5f), Color.White);
+            var model = runtime.Instantiate(templates[i], slot.Transform.Position, Mathf.Euler(0f, 180f, 0f), slot.Transform);
+            FitInCell(model, slot.Transform.Position);
+            Label(runtime, slot.Transform, templates[i].Name, new Vector3(0f, 0.05f, LabelZ), Color.White);
             slots.Add(slot);
         }
 
@@ -83,6 +93,32 @@ public static class ShowcaseScene
     {
         int col = cell % Columns, row = cell / Columns;
         return new Vector3((col - (Columns - 1) / 2f) * Spacing, 0f, ((Rows - 1) / 2f - row) * Spacing);
+    }
+
+    /// <summary>
+    /// Leaves a model that fits its cell as it stands: its footprint within <see cref="CellReach"/>
+    /// of the middle and behind its name, no taller than <see cref="MaxHeight"/>. Any other is
+    /// shrunk by its bounds until it would, and its footprint centred on the middle.
+    /// </summary>
+    private static void FitInCell(GameObject model, Vector3 centre)
+    {
+        var (min, max) = ModelKit.WorldBoxOf(model);
+        min -= centre;
+        max -= centre;
+        if (Fits(min, max)) return;
+        Vector2 half = new((max.X - min.X) / 2f, (max.Z - min.Z) / 2f);
+        float scale = MathF.Min(1f, MathF.Min(CellReach / half.Length(), FrontReach / half.Y));
+        scale = MathF.Min(scale, MaxHeight / MathF.Max(max.Y, 0.001f));
+        model.Transform.LocalScale *= scale;
+        model.Transform.Position -= new Vector3((min.X + max.X) / 2f, 0f, (min.Z + max.Z) / 2f) * scale;
+    }
+
+    /// <summary>Whether a box round the middle of a cell (its feet at the middle) stands within the cell's room.</summary>
+    private static bool Fits(Vector3 min, Vector3 max)
+    {
+        const float slack = 0.001f;
+        float x = MathF.Max(-min.X, max.X), z = MathF.Max(-min.Z, max.Z);
+        return x * x + z * z <= (CellReach + slack) * (CellReach + slack) && min.Z >= -FrontReach - slack && max.Y <= MaxHeight + slack;
     }
 
     private static void Label(Runtime runtime, Transform? parent, string text, Vector3 localPosition, Color color)

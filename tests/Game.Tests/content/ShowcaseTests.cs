@@ -1,6 +1,7 @@
 using System.Numerics;
 using ScoopRunner.Engine;
 using ScoopRunner.Engine.Raylib;
+using ScoopRunner.Game.Content;
 
 namespace ScoopRunner.Game.Tests.Content;
 
@@ -63,33 +64,75 @@ public sealed class ShowcaseTests : IDisposable
     [InlineData(1920, 1080, 0f, 0f)]
     [InlineData(600, 1400, 300f, 0f)]
     [InlineData(1920, 1080, -250f, 400f)]
-    public void EveryModelOfThePage_StaysInView_WhileTheCameraOrbits(int width, int height, float dragX, float dragY)
+    public void EveryModelOfEveryPage_StaysInView_WhileTheCameraOrbits(int width, int height, float dragX, float dragY)
     {
         using var host = Showcase(width, height);
         var rt = host.Runtime;
-        var driver = new TestDriver(host);
-        // Dragged from the empty middle of the screen, where no button takes the press.
-        var from = new Vector2(width / 2f, height / 2f);
-        rt.Input.SetPointer(from, true);
-        host.Step(1);
-        rt.Input.SetPointer(from + new Vector2(dragX, dragY), true);
-        host.Step(1);
-        rt.Input.SetPointer(from + new Vector2(dragX, dragY), false);
-        host.Step(1);
+        var viewer = rt.FindObjectsOfType<ShowcaseViewer>().Single();
         var orbit = rt.FindObjectsOfType<ShowcaseOrbit>().Single();
-        Assert.Equal(dragX != 0f, orbit.Yaw != ShowcaseOrbit.DefaultYaw);
-
         var camera = rt.GetService<RenderRegistry>()!.MainCamera!;
         float tanTall = MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad / 2f);
         float tanWide = tanTall * width / height;
-        foreach (string name in ShownNames(rt))
+        for (int page = 0; page < viewer.PageCount; page++)
         {
-            // The model's reach around its feet, in every direction, is inside the view.
-            Vector3 local = camera.Transform.InverseTransformPoint(rt.Find(name)!.Transform.Position);
-            Assert.True(local.Z - ShowcaseScene.CellReach > camera.NearClip, $"{name} is behind the camera");
-            Assert.True((MathF.Abs(local.X) + ShowcaseScene.CellReach) / local.Z < tanWide, $"{name} is off the side of a {width}x{height} screen");
-            Assert.True((MathF.Abs(local.Y) + ShowcaseScene.CellReach) / local.Z < tanTall, $"{name} is off the top or bottom of a {width}x{height} screen");
+            viewer.Show(page);
+            // Dragged from the empty middle of the screen, where no button takes the press.
+            var from = new Vector2(width / 2f, height / 2f);
+            rt.Input.SetPointer(from, true);
+            host.Step(1);
+            rt.Input.SetPointer(from + new Vector2(dragX, dragY), true);
+            host.Step(1);
+            rt.Input.SetPointer(from + new Vector2(dragX, dragY), false);
+            host.Step(1);
+            Assert.Equal(dragX != 0f, orbit.Yaw != ShowcaseOrbit.DefaultYaw);
+
+            void InView(string what, Vector3 point, float reach)
+            {
+                Vector3 local = camera.Transform.InverseTransformPoint(point);
+                Assert.True(local.Z - reach > camera.NearClip, $"{what} is behind the camera");
+                Assert.True((MathF.Abs(local.X) + reach) / local.Z < tanWide, $"{what} is off the side of a {width}x{height} screen");
+                Assert.True((MathF.Abs(local.Y) + reach) / local.Z < tanTall, $"{what} is off the top or bottom of a {width}x{height} screen");
+            }
+            foreach (string name in ShownNames(rt))
+            {
+                var model = rt.Find(name)!;
+                // The reach of a cell round its middle, in every direction, is inside the view, and so is every corner of the model's bounds.
+                InView(name, model.Transform.Parent!.Position, ShowcaseScene.CellReach);
+                foreach (var corner in Corners(ModelKit.WorldBoxOf(model))) InView($"a corner of {name} on page {page + 1}", corner, 0f);
+            }
         }
+    }
+
+    [Fact]
+    public void EveryModel_StandsInsideItsCell_BehindItsName_AndOnlyTooBigOnesAreShrunk()
+    {
+        using var host = Showcase(1080, 1920);
+        var viewer = host.Runtime.FindObjectsOfType<ShowcaseViewer>().Single();
+        var shrunk = new List<string>();
+        foreach (var slot in viewer.Slots)
+        {
+            var model = slot.Transform.Children.Select(c => c.GameObject).Single(c => c.GetComponent<TextMesh>() is null);
+            var (min, max) = ModelKit.WorldBoxOf(model);
+            min -= slot.Transform.Position;
+            max -= slot.Transform.Position;
+            const float slack = 0.001f;
+            foreach (var corner in Corners((min, max)))
+                Assert.True(new Vector2(corner.X, corner.Z).Length() <= ShowcaseScene.CellReach + slack, $"{model.Name} reaches out of its cell: {min:F2}..{max:F2}");
+            Assert.True(min.Z >= -ShowcaseScene.FrontReach - slack, $"{model.Name} covers its name: {min.Z:F2}");
+            Assert.True(max.Y <= ShowcaseScene.MaxHeight + slack, $"{model.Name} stands {max.Y:F2} tall");
+            if (model.Transform.LocalScale.X < 0.999f) shrunk.Add(model.Name);
+        }
+        Assert.Contains(SceneryModels.Fence.Name, shrunk);
+        Assert.Contains(SceneryModels.Pond.Name, shrunk);
+        Assert.Contains(PropModels.RoadStraight.Name, shrunk);
+        Assert.DoesNotContain(OutfitModels.All[0].Name, shrunk);
+        Assert.DoesNotContain(PropModels.Coin.Name, shrunk);
+    }
+
+    private static IEnumerable<Vector3> Corners((Vector3 Min, Vector3 Max) box)
+    {
+        for (int c = 0; c < 8; c++)
+            yield return new Vector3((c & 1) == 0 ? box.Min.X : box.Max.X, (c & 2) == 0 ? box.Min.Y : box.Max.Y, (c & 4) == 0 ? box.Min.Z : box.Max.Z);
     }
 
     [Fact]

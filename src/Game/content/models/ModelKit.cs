@@ -10,15 +10,43 @@ namespace ScoopRunner.Game.Content;
 /// </summary>
 public static class ModelKit
 {
-    private static readonly ConcurrentDictionary<(Color Color, float Emission, bool Lit), Material> Materials = new();
+    private static readonly ConcurrentDictionary<(Color Color, float Emission, bool Lit, float Rim), Material> Materials = new();
+
+    /// <summary>
+    /// How strongly characters and collectables light up along their outline, so they stand out
+    /// from the road; the road and the scenery have none.
+    /// </summary>
+    public const float RimLight = 0.5f;
 
     /// <summary>The shared material of a colour; never recolour it, take <see cref="OwnMaterial"/> for that.</summary>
-    public static Material Mat(Color color, float emission = 0f, bool lit = true) =>
-        Materials.GetOrAdd((color, emission, lit), k => new Material($"Mat_{k.Color.R:F2}_{k.Color.G:F2}_{k.Color.B:F2}", k.Color)
+    public static Material Mat(Color color, float emission = 0f, bool lit = true, float rim = 0f) =>
+        Materials.GetOrAdd((color, emission, lit, rim), k => new Material($"Mat_{k.Color.R:F2}_{k.Color.G:F2}_{k.Color.B:F2}", k.Color)
         {
             Emission = k.Emission,
             Lit = k.Lit,
+            Rim = k.Rim,
         });
+
+    /// <summary>The same model with <see cref="GiveRim"/> applied to every copy it builds.</summary>
+    public static Template WithRim(Template model) => model.With(model.Name, GiveRim);
+
+    /// <summary>
+    /// Gives every lit part under <paramref name="root"/> the rim light: a shared colour is swapped
+    /// for its rim twin, so the same colour elsewhere keeps none; any other material is the model's
+    /// own (see <see cref="OwnMaterial"/>) and takes it in place.
+    /// </summary>
+    public static void GiveRim(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var m = r.Material;
+            if (!m.Lit || m.Rim > 0f) continue;
+            if (Materials.TryGetValue((m.Color, m.Emission, m.Lit, 0f), out var shared) && ReferenceEquals(shared, m))
+                r.Material = Mat(m.Color, m.Emission, m.Lit, RimLight);
+            else
+                m.Rim = RimLight;
+        }
+    }
 
     /// <summary>A fresh material for a part whose colour the game changes at run time.</summary>
     public static Material OwnMaterial(string name, Color color) => new(name, color);
@@ -61,6 +89,25 @@ public static class ModelKit
             max = Vector3.Max(max, v);
         }
         return ((min + max) / 2f, max - min);
+    }
+
+    /// <summary>The box in world space round every part of a built model, as its lowest and highest corners.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBoxOf(GameObject root)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var (center, size) = BoxOf(r.Mesh);
+            var toWorld = r.Transform.LocalToWorld;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);
+                var p = Vector3.Transform(center + sign * size, toWorld);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
     }
 
     /// <summary>A child drawing <paramref name="mesh"/> in the shared material of <paramref name="color"/>.</summary>

@@ -7,7 +7,7 @@ namespace ScoopRunner.Game;
 public static class CharacterMaterials
 {
     private static readonly Material[] Materials =
-        Enumerable.Range(0, 5).Select(i => new Material("mat_" + CharacterMarks.NameOf(i), CharacterMarks.ColorOf(i))).ToArray();
+        Enumerable.Range(0, 5).Select(i => new Material("mat_" + CharacterMarks.NameOf(i), CharacterMarks.ColorOf(i)) { Rim = ModelKit.RimLight }).ToArray();
 
     public static Material Get(int color) => Materials[System.Math.Clamp(color, 0, 4)];
 

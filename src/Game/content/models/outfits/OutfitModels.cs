@@ -34,5 +34,6 @@ public static class OutfitModels
         dress(rig);
         ModelKit.Pivot(root, RigNames.PickerHolder, PickerHolderPosition);
         HumanoidBuilder.Animate(root);
+        ModelKit.GiveRim(root);
     });
 }

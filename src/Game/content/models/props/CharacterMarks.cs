@@ -56,17 +56,17 @@ public static class CharacterMarks
     /// </summary>
     public static void ApplyTo(GameObject character, int colourIndex, Material? bodyMaterial = null)
     {
-        CharacterModels.SetBodyMaterial(character, bodyMaterial ?? ModelKit.Mat(ColorOf(colourIndex)));
+        CharacterModels.SetBodyMaterial(character, bodyMaterial ?? ModelKit.Mat(ColorOf(colourIndex), rim: ModelKit.RimLight));
         var mesh = MeshOf(colourIndex);
         if (character.Transform.FindDeep(ChestMark)?.GameObject.GetComponent<MeshRenderer>() is { } chest)
         {
             chest.Mesh = mesh;
-            chest.Material = ModelKit.Mat(InkOn(colourIndex), 0.2f);
+            chest.Material = ModelKit.Mat(InkOn(colourIndex), 0.2f, rim: ModelKit.RimLight);
         }
         if (character.Transform.FindDeep(HeadMark)?.GameObject.GetComponent<MeshRenderer>() is { } head)
         {
             head.Mesh = mesh;
-            head.Material = ModelKit.Mat(ColorOf(colourIndex), 0.55f);
+            head.Material = ModelKit.Mat(ColorOf(colourIndex), 0.55f, rim: ModelKit.RimLight);
         }
         if (character.Transform.FindDeep(HeadMarkBacking)?.GameObject.GetComponent<MeshRenderer>() is { } backing) backing.Mesh = mesh;
     }

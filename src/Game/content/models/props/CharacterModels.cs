@@ -46,5 +46,6 @@ public static class CharacterModels
             new Vector3(0.34f, 0.34f, 0.3f) * size, default, false);
         Part(over, CharacterMarks.HeadMarkBacking, mark, Mat(Hex(0x22222C)), Vector3.Zero, new Vector3(0.44f, 0.44f, 0.15f) * size, default, false);
         HumanoidBuilder.Animate(root);
+        GiveRim(root);
     });
 }

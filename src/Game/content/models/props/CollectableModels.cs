@@ -15,7 +15,7 @@ public static class CollectableModels
     private static readonly Mesh Pentagon = ShapeMeshes.Extrude("Pentagon", ShapeMeshes.Polygon(5, 0.5f, 90f), 0.2f);
 
     /// <summary>A gold coin on its edge, facing ±Z: a disc, a raised rim on both faces and an embossed star.</summary>
-    public static Template Coin { get; } = new("Coin", root =>
+    public static Template Coin { get; } = WithRim(new("Coin", root =>
     {
         root.Tag = Tags.Coin;
         var face = Pivot(root, "Face", new Vector3(0, 0.36f, 0));
@@ -23,10 +23,10 @@ public static class CollectableModels
         Part(face, "Disc", Mesh.Cylinder, gold, Vector3.Zero, new Vector3(0.66f, 0.08f, 0.66f), new Vector3(90, 0, 0));
         Part(face, "Rim", ShapeMeshes.CoinRim, Mat(GoldDark, 0.2f), Vector3.Zero, new Vector3(0.7f, 0.7f, 0.75f));
         Part(face, "Emblem", ShapeMeshes.Star, Mat(GoldDark, 0.2f), Vector3.Zero, new Vector3(0.36f, 0.36f, 0.5f), default, false);
-    });
+    }));
 
     /// <summary>A yellow rubber duck with an orange beak, facing +Z.</summary>
-    public static Template Duck { get; } = new("Duck", root =>
+    public static Template Duck { get; } = WithRim(new("Duck", root =>
     {
         root.Tag = Tags.Duck;
         var yellow = Hex(0xFFD81F);
@@ -41,10 +41,10 @@ public static class CollectableModels
             Part(root, s < 0 ? "WingL" : "WingR", Mesh.Sphere, Hex(0xF5C400), new Vector3(0.26f * s, 0.28f, -0.04f), new Vector3(0.1f, 0.22f, 0.34f),
                 new Vector3(0, 0, 15 * s));
         }
-    });
+    }));
 
     /// <summary>A white bowling pin with two red neck stripes, about 0.9 tall.</summary>
-    public static Template BowlingPin { get; } = new("BowlingPin", root =>
+    public static Template BowlingPin { get; } = WithRim(new("BowlingPin", root =>
     {
         root.Tag = Tags.Bowlingpin;
         var white = Hex(0xFAFAFA);
@@ -55,10 +55,10 @@ public static class CollectableModels
         Cylinder(root, "StripeLow", red, new Vector3(0, 0.57f, 0), 0.172f, 0.04f);
         Cylinder(root, "StripeHigh", red, new Vector3(0, 0.63f, 0), 0.166f, 0.04f);
         Ball(root, "Head", white, new Vector3(0, 0.78f, 0), 0.24f);
-    });
+    }));
 
     /// <summary>A black and white football lying on the ground: a white ball with the twelve black patches.</summary>
-    public static Template Football { get; } = new("Football", root =>
+    public static Template Football { get; } = WithRim(new("Football", root =>
     {
         root.Tag = Tags.FootBall;
         const float d = 0.6f;
@@ -80,10 +80,10 @@ public static class CollectableModels
             var patch = Part(ball, "Patch" + i, Pentagon, black, n * (d / 2f - 0.012f), new Vector3(0.2f, 0.2f, 0.1f), default, false);
             patch.Transform.LocalRotation = Transform.LookRotation(n, MathF.Abs(n.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
         }
-    });
+    }));
 
     /// <summary>A round penguin with a white belly, orange beak and feet, flippers out a little.</summary>
-    public static Template Penguin { get; } = new("Penguin", root =>
+    public static Template Penguin { get; } = WithRim(new("Penguin", root =>
     {
         root.Tag = Tags.Penguin;
         var black = Hex(0x23263A);
@@ -100,5 +100,5 @@ public static class CollectableModels
             Part(root, "Flipper" + n, Mesh.Sphere, black, new Vector3(0.27f * s, 0.38f, 0), new Vector3(0.08f, 0.36f, 0.18f), new Vector3(0, 0, 20 * s));
             Part(root, "Foot" + n, Mesh.Sphere, orange, new Vector3(0.1f * s, 0.03f, 0.12f), new Vector3(0.14f, 0.06f, 0.2f));
         }
-    });
+    }));
 }

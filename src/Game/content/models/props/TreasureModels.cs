@@ -10,16 +10,16 @@ public static class TreasureModels
     private static readonly Color Gold = Hex(0xFFC61A);
 
     /// <summary>A puffy red heart standing upright, facing ±Z.</summary>
-    public static Template Heart { get; } = new("Heart", root =>
+    public static Template Heart { get; } = WithRim(new("Heart", root =>
     {
         root.Tag = Tags.Heart;
         Part(root, "Heart", ShapeMeshes.Heart, Mat(Hex(0xFF2E5B), 0.15f), new Vector3(0, 0.4f, 0), new Vector3(0.75f, 0.75f, 0.9f));
         Part(root, "Shine", Mesh.Sphere, Mat(Color.White, 0.6f), new Vector3(-0.17f, 0.55f, 0.13f), new Vector3(0.1f, 0.06f, 0.03f),
             new Vector3(0, 0, 35), false);
-    });
+    }));
 
     /// <summary>A gold crown with five points topped with pearls and a ring of jewels.</summary>
-    public static Template Crown { get; } = new("Crown", root =>
+    public static Template Crown { get; } = WithRim(new("Crown", root =>
     {
         root.Tag = Tags.Crown;
         var gold = Mat(Gold, 0.2f);
@@ -36,17 +36,17 @@ public static class TreasureModels
                 default, false);
             jewel.Transform.LocalRotation = Transform.LookRotation(dir, Vector3.UnitY);
         }
-    });
+    }));
 
     /// <summary>A cut diamond standing on its point, pale blue and faintly glowing.</summary>
-    public static Template Diamond { get; } = new("Diamond", root =>
+    public static Template Diamond { get; } = WithRim(new("Diamond", root =>
     {
         root.Tag = Tags.Diamond;
         Part(root, "Gem", ShapeMeshes.Gem, Mat(Hex(0x6FE6FF), 0.25f), new Vector3(0, 0.38f, 0), new Vector3(0.7f, 0.6f, 0.7f));
-    });
+    }));
 
     /// <summary>A golden key standing upright: a ring bow, a shaft and two teeth.</summary>
-    public static Template Key { get; } = new("Key", root =>
+    public static Template Key { get; } = WithRim(new("Key", root =>
     {
         root.Tag = Tags.Key;
         var gold = Mat(Gold, 0.3f);
@@ -56,13 +56,13 @@ public static class TreasureModels
         Part(key, "Shaft", Mesh.Box, gold, new Vector3(0, 0.24f, 0), new Vector3(0.07f, 0.6f, 0.07f));
         Part(key, "ToothLow", Mesh.Box, gold, new Vector3(0.08f, 0.0f, 0), new Vector3(0.12f, 0.06f, 0.07f));
         Part(key, "ToothHigh", Mesh.Box, gold, new Vector3(0.065f, 0.1f, 0), new Vector3(0.09f, 0.06f, 0.07f));
-    });
+    }));
 
     /// <summary>A five-pointed gold star standing upright, facing ±Z.</summary>
-    public static Template Star { get; } = new("Star", root =>
+    public static Template Star { get; } = WithRim(new("Star", root =>
     {
         root.Tag = Tags.Star;
         Part(root, "Star", ShapeMeshes.Star, Mat(Hex(0xFFD21F), 0.35f), new Vector3(0, 0.45f, 0), new Vector3(0.85f, 0.85f, 1f));
         Part(root, "Core", ShapeMeshes.Star, Mat(Hex(0xFFF1A0), 0.5f), new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.45f, 1.25f), default, false);
-    });
+    }));
 }
