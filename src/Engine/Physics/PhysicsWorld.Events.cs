@@ -340,13 +340,12 @@ public sealed partial class PhysicsWorld
     private void SendContact(Collider own, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, bool begin)
     {
         var owner = own.Body?.Owner ?? own.GameObject;
-        Collision? collision = null;
-        SendContact(owner, other, relativeVelocity, point, normal, begin, ref collision);
-        if (own.GameObject != owner) SendContact(own.GameObject, other, relativeVelocity, point, normal, begin, ref collision);
+        var collision = new Collision(other, relativeVelocity, point, normal);
+        SendContact(owner, in collision, begin);
+        if (own.GameObject != owner) SendContact(own.GameObject, in collision, begin);
     }
 
-    private void SendContact(GameObject go, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal,
-        bool begin, ref Collision? collision)
+    private void SendContact(GameObject go, in Collision collision, bool begin)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
@@ -354,11 +353,10 @@ public sealed partial class PhysicsWorld
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled || !ContactCallbacks.Wanted(c)) continue;
-            collision ??= new Collision(other, relativeVelocity, point, normal);
             try
             {
-                if (begin) c.OnCollisionEnter(collision);
-                else c.OnCollisionExit(collision);
+                if (begin) c.OnCollisionEnter(in collision);
+                else c.OnCollisionExit(in collision);
             }
             catch (Exception ex)
             {

@@ -229,7 +229,7 @@ public sealed class Enemy : Component
     }
 
     /// <summary>Runners pass through each other after their first touch.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(in Collision collision)
     {
         if (playerCollider is null) return;
         if (collision.GameObject.CompareTag(Tags.Enemy) || collision.GameObject.CompareTag(Tags.Player))
