@@ -10,8 +10,9 @@ namespace ScoopRunner.Bench;
 /// cold (the level's first play in this process; the first level also pays for the JIT) and warm
 /// (the second play, the one timed frame by frame). Interleaved with every warm frame, a bare
 /// Jitter2 world copied from the game's bodies takes the same steps; the ratio game frame / bare
-/// physics is per level. Also the managed bytes per frame once the level is running (`-- --allocs`
-/// samples what allocates them). Last line: the slowest level's warm ratio to real time.
+/// physics is per level. Also the managed bytes per frame once the level is running, over all its
+/// frames and after its first (where everything placed in the level starts); `-- --allocs` samples
+/// what allocates them. Last line: the slowest level's warm ratio to real time.
 /// </summary>
 internal sealed class LevelSimBenchmark : IBenchmark
 {
@@ -35,7 +36,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
             results.Add(r);
             Console.WriteLine($"Level_{level,-3} {r.State,-4} cold {r.ColdRealTime,5:F0}x  warm {r.RealTime,5:F0}x  frame {r.FrameMs:F3} ms" +
                               $"  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
-                              $" (in {r.AllocatingShare:P0} of the frames)");
+                              $" (in {r.AllocatingShare:P0} of the frames), {r.LoadedBytesPerFrame:F0} B/frame after the first (in {r.LoadedAllocatingShare:P0})");
         }
         if (sampler is not null)
         {
@@ -45,8 +46,11 @@ internal sealed class LevelSimBenchmark : IBenchmark
         var slowest = results.MinBy(r => r.RealTime)!;
         var worstRatio = results.MaxBy(r => r.Ratio)!;
         var worstBytes = results.MaxBy(r => r.BytesPerFrame)!;
+        var worstLoaded = results.MaxBy(r => r.LoadedBytesPerFrame)!;
         Console.WriteLine($"highest ratio to bare Jitter2: Level_{worstRatio.Level} {worstRatio.Ratio:F2}x (goal 1.25x)");
         Console.WriteLine($"most managed bytes per frame in play: Level_{worstBytes.Level} {worstBytes.BytesPerFrame:F0} B (goal 0)");
+        Console.WriteLine($"most after the level's first frame: Level_{worstLoaded.Level} {worstLoaded.LoadedBytesPerFrame:F0} B (goal 0);" +
+                          $" mean {results.Average(r => r.LoadedBytesPerFrame):F0} B, none in {results.Min(r => 1 - r.LoadedAllocatingShare):P0}-{results.Max(r => 1 - r.LoadedAllocatingShare):P0} of the frames");
         Console.WriteLine($"slowest level: Level_{slowest.Level} at {slowest.RealTime:F0}x real time warm (goal 60x)");
         Console.WriteLine($"{Name}: {slowest.RealTime:F0} x");
         return 0;
@@ -63,7 +67,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
 
         var physics = PhysicsWorld.Get(runtime);
         using var bare = measure ? new BareWorldMirror(physics) : null;
-        long frames = 0, bytes = 0, allocatingFrames = 0, gameTicks = 0, bareTicks = 0, awake = 0, bareAwake = 0, bodies = 0;
+        long frames = 0, bytes = 0, allocatingFrames = 0, loadedBytes = 0, loadedAllocating = 0, gameTicks = 0, bareTicks = 0, awake = 0, bareAwake = 0, bodies = 0;
         while (host.Frames < FrameLimit && !HeadlessGame.RunEnded)
         {
             bool playing = GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
@@ -80,6 +84,11 @@ internal sealed class LevelSimBenchmark : IBenchmark
             frames++;
             bytes += allocated;
             if (allocated > 0) allocatingFrames++;
+            if (frames > 1)
+            {
+                loadedBytes += allocated;
+                if (allocated > 0) loadedAllocating++;
+            }
             gameTicks += t1 - t0;
             awake += physics.Jitter.RigidBodies.Active.Length;
             bodies += physics.Jitter.RigidBodies.Count;
@@ -94,11 +103,12 @@ internal sealed class LevelSimBenchmark : IBenchmark
         string state = GameManager.Instance?.m_GameState.ToString() ?? "?";
         game.Dispose();
         Directory.Delete(data, true);
-        double n = System.Math.Max(frames, 1);
+        double n = System.Math.Max(frames, 1), loaded = System.Math.Max(frames - 1, 1);
         double frameMs = Stopwatch.GetElapsedTime(0, gameTicks).TotalMilliseconds / n;
         double bareMs = Stopwatch.GetElapsedTime(0, bareTicks).TotalMilliseconds / n;
         return new Result(level, state, PlayRealTime(frames, gameTicks, host), 0,
-            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n);
+            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n,
+            loadedBytes / loaded, loadedAllocating / loaded);
     }
 
     /// <summary>Simulated seconds per wall second over the timed frames of play.</summary>
@@ -112,5 +122,6 @@ internal sealed class LevelSimBenchmark : IBenchmark
     }
 
     private sealed record Result(int Level, string State, double RealTime, double ColdRealTime, double FrameMs, double BareMs,
-        double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare);
+        double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare,
+        double LoadedBytesPerFrame, double LoadedAllocatingShare);
 }

@@ -152,6 +152,50 @@ public class LifecycleTests
         Assert.Null(rt.Find("C"));
     }
 
+    /// <summary>Writes its object's name to a shared list when it ends; may destroy another object then.</summary>
+    private sealed class EndLog : Component
+    {
+        public List<string> Ended = null!;
+        public GameObject? AlsoDestroy;
+
+        protected internal override void OnDestroy()
+        {
+            Ended.Add(Name);
+            if (AlsoDestroy is not null) Destroy(AlsoDestroy);
+        }
+    }
+
+    [Fact]
+    public void DestroyingNestedTrees_EndsEachComponentOnce_ChildrenFirst_AndWhatTheyDestroyAfter()
+    {
+        using var host = TestRuntime.Host();
+        var rt = host.Runtime;
+        var log = new List<string>();
+        GameObject Node(string name, GameObject? parent)
+        {
+            var go = rt.CreateObject(name, parent?.Transform);
+            go.AddComponent<EndLog>().Ended = log;
+            go.AddComponent<EndLog>().Ended = log;
+            return go;
+        }
+        var root = Node("R", null);
+        var a = Node("A", root);
+        Node("A1", a);
+        Node("A2", a);
+        var b = Node("B", root);
+        var b1 = Node("B1", b);
+        var other = Node("O", null);
+        Node("O1", other);
+        b1.GetComponent<EndLog>()!.AlsoDestroy = other;
+        host.Step();
+
+        Component.Destroy(root);
+        host.Step();
+
+        Assert.Equal(["A1", "A1", "A2", "A2", "A", "A", "B1", "B1", "B", "B", "R", "R", "O1", "O1", "O", "O"], log);
+        Assert.All(new[] { root, a, b, b1, other }, go => Assert.False(go.IsLive()));
+    }
+
     [Fact]
     public void FindByTypeNameAndTag_SeesOnlyActiveLiveObjects()
     {

@@ -18,6 +18,11 @@ public sealed partial class Runtime : IDisposable
     private readonly List<EngineObject> _destroyNow = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyLater = new();
     private readonly List<GameObject> _constructed = new();
+    // Snapshots taken while starting and destroying, used as stacks so nested teardowns share them
+    // and objects made and destroyed in play cost no arrays.
+    private readonly List<Component> _componentSnapshot = new();
+    private readonly List<Transform> _childSnapshot = new();
+    private readonly List<EngineObject> _destroySnapshot = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _constructing;
     private Scene? _defaultScene;
@@ -265,13 +270,15 @@ public sealed partial class Runtime : IDisposable
         // Destroying can destroy more (OnDestroy handlers); keep going until none is left.
         while (_destroyNow.Count > 0)
         {
-            var batch = _destroyNow.ToArray();
+            int from = Snapshot(_destroySnapshot, _destroyNow);
             _destroyNow.Clear();
-            foreach (var obj in batch)
+            for (int i = from; i < _destroySnapshot.Count; i++)
             {
+                var obj = _destroySnapshot[i];
                 if (obj is GameObject go) DestroyTree(go, detach: true);
                 else if (obj is Component c) DestroyComponent(c);
             }
+            _destroySnapshot.RemoveRange(from, _destroySnapshot.Count - from);
         }
         _objects.RemoveAll(static o => o.IsDestroyed);
     }
@@ -287,8 +294,12 @@ public sealed partial class Runtime : IDisposable
     private void TearDown(GameObject go)
     {
         go.IsDestroying = true;
-        foreach (var child in go.Transform.Children.ToArray()) TearDown(child.GameObject);
-        foreach (var c in go.Components.ToArray()) FinishComponent(c);
+        int from = Snapshot(_childSnapshot, go.Transform.Children);
+        for (int i = from; i < _childSnapshot.Count; i++) TearDown(_childSnapshot[i].GameObject);
+        _childSnapshot.RemoveRange(from, _childSnapshot.Count - from);
+        from = Snapshot(_componentSnapshot, go.Components);
+        for (int i = from; i < _componentSnapshot.Count; i++) FinishComponent(_componentSnapshot[i]);
+        _componentSnapshot.RemoveRange(from, _componentSnapshot.Count - from);
         go.IsDestroyed = true;
     }
 
@@ -384,21 +395,31 @@ public sealed partial class Runtime : IDisposable
         Scenes.EndOfFrame();
     }
 
+    /// <summary>Appends a copy of <paramref name="items"/> to <paramref name="stack"/>; returns where it starts.</summary>
+    private static int Snapshot<T>(List<T> stack, IReadOnlyList<T> items)
+    {
+        int from = stack.Count;
+        for (int i = 0; i < items.Count; i++) stack.Add(items[i]);
+        return from;
+    }
+
     private static bool Ready(Component c, PassList list) =>
         c.Started && c.IsRunning && list.IsWanted(c) && !c.IsDestroying;
 
     private void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
+        int from = Snapshot(_componentSnapshot, _pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        for (int i = from; i < _componentSnapshot.Count; i++)
         {
+            var c = _componentSnapshot[i];
             if (c.Started || c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // joins again on its next OnEnable
             c.Started = true;
             Safely(c, static x => x.Start(), "Start");
         }
+        _componentSnapshot.RemoveRange(from, _componentSnapshot.Count - from);
     }
 
     public void Dispose()

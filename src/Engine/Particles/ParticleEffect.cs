@@ -120,8 +120,9 @@ public sealed class ParticleEffect : Component
     // The first play waits for Start, so a builder that adds the effect can still set it up.
     protected internal override void Start()
     {
-        // The first buffer is taken while the scene starts, not at the first emission in play.
-        if (_buffer.Length == 0) Grow();
+        // The first buffer is taken while the scene starts, sized for what the effect keeps alive
+        // at its busiest, so emitting in play does not grow it.
+        if (_buffer.Length == 0) Take(System.Math.Min(Limit, System.Math.Max(MinBuffer, PeakAlive())));
         if (PlayOnAwake) Play(false);
     }
 
@@ -259,11 +260,21 @@ public sealed class ParticleEffect : Component
         return _count < _buffer.Length;
     }
 
-    // The buffer doubles as particles come, up to the limit, so a limit raised far above what is alive costs nothing.
-    private void Grow()
+    /// <summary>Particles alive at once at most from its bursts and steady rate: bursts overlap for as long as one lives.</summary>
+    private int PeakAlive()
+    {
+        float life = MathF.Max(0.01f, MathF.Max(StartLifetime.Min, StartLifetime.Max));
+        float emitting = Looping ? life : MathF.Min(life, Duration);
+        int bursts = Looping ? (int)MathF.Ceiling(life / MathF.Max(Duration, 0.01f)) + 1 : 1;
+        return (int)System.Math.Min(int.MaxValue / 2, (double)BurstCount * bursts + MathF.Ceiling(MathF.Max(0f, EmissionRate) * emitting) + 1);
+    }
+
+    // Past that, the buffer doubles as particles come, up to the limit, so a limit raised far above what is alive costs nothing.
+    private void Grow() => Take(System.Math.Min(Limit, System.Math.Max(MinBuffer, _buffer.Length * 2)));
+
+    private void Take(int capacity)
     {
         if (GameObject is null) return;
-        int capacity = System.Math.Min(Limit, System.Math.Max(MinBuffer, _buffer.Length * 2));
         var runner = ParticleSystemRunner.Of(Runtime);
         var fresh = runner.Rent(capacity);
         Array.Copy(_buffer, fresh, _count);

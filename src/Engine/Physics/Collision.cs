@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace ScoopRunner.Engine;
 
-/// <summary>What a contact callback receives: the other side of the touch.</summary>
-public sealed class Collision
+/// <summary>
+/// What a contact callback receives: the other side of the touch. A value, handed by reference
+/// for the length of the call, so a touch costs no allocation and a copy kept past its event
+/// still tells of that event.
+/// </summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {

@@ -20,13 +20,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Depth from which a contact is a real touch (Jitter2 also reports contacts it predicts).</summary>
     internal const float TouchSlop = 0.001f;
 
-    private readonly List<ColliderPair> _triggerCandidates = new();
-    private readonly Dictionary<long, TriggerPair> _triggers = new();
-    private readonly Dictionary<long, ContactPair> _contacts = new();
-    private readonly Stack<TriggerPair> _triggerPool = new();
-    private readonly Stack<ContactPair> _contactPool = new();
-    private readonly List<long> _dropKeys = new();
-    private readonly List<PhysicsEvent> _events = new();
+    /// <summary>Pairs made with the world, so the touches of a busy level take none new in play.</summary>
+    private const int PairsMadeAhead = 256;
+
+    private readonly List<ColliderPair> _triggerCandidates = new(PairsMadeAhead);
+    private readonly Dictionary<long, TriggerPair> _triggers = new(PairsMadeAhead);
+    private readonly Dictionary<long, ContactPair> _contacts = new(PairsMadeAhead);
+    private readonly Stack<TriggerPair> _triggerPool = MadeAhead<TriggerPair>();
+    private readonly Stack<ContactPair> _contactPool = MadeAhead<ContactPair>();
+    private readonly List<long> _dropKeys = new(PairsMadeAhead);
+    private readonly List<PhysicsEvent> _events = new(PairsMadeAhead);
     private bool _dispatching;
 
     /// <summary>A trigger candidate, lower collider id first.</summary>
@@ -59,6 +62,13 @@ public sealed partial class PhysicsWorld
         public Vector3 RelativeVelocity;
         public int Stamp;
         public bool Touching;
+    }
+
+    private static Stack<T> MadeAhead<T>() where T : new()
+    {
+        var pool = new Stack<T>(PairsMadeAhead);
+        for (int i = 0; i < PairsMadeAhead; i++) pool.Push(new T());
+        return pool;
     }
 
     private enum EventKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
@@ -340,13 +350,12 @@ public sealed partial class PhysicsWorld
     private void SendContact(Collider own, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, bool begin)
     {
         var owner = own.Body?.Owner ?? own.GameObject;
-        Collision? collision = null;
-        SendContact(owner, other, relativeVelocity, point, normal, begin, ref collision);
-        if (own.GameObject != owner) SendContact(own.GameObject, other, relativeVelocity, point, normal, begin, ref collision);
+        var collision = new Collision(other, relativeVelocity, point, normal);
+        SendContact(owner, in collision, begin);
+        if (own.GameObject != owner) SendContact(own.GameObject, in collision, begin);
     }
 
-    private void SendContact(GameObject go, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal,
-        bool begin, ref Collision? collision)
+    private void SendContact(GameObject go, in Collision collision, bool begin)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
@@ -354,11 +363,10 @@ public sealed partial class PhysicsWorld
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled || !ContactCallbacks.Wanted(c)) continue;
-            collision ??= new Collision(other, relativeVelocity, point, normal);
             try
             {
-                if (begin) c.OnCollisionEnter(collision);
-                else c.OnCollisionExit(collision);
+                if (begin) c.OnCollisionEnter(in collision);
+                else c.OnCollisionExit(in collision);
             }
             catch (Exception ex)
             {

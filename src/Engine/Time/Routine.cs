@@ -5,7 +5,9 @@ namespace ScoopRunner.Engine;
 /// <summary>A running timed routine; nested routines run to their end before their parent goes on.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running part; the parts it was nested in wait below it (made only when a routine nests).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
     private YieldInstruction? _wait;
     private long _resumeFrame;
     private long _lastStepFrame = -1;
@@ -13,7 +15,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -35,9 +37,8 @@ public sealed class Routine
         else if (time.FrameCount < _resumeFrame) return true;
 
         _lastStepFrame = time.FrameCount;
-        while (_stack.Count > 0)
+        while (_top is { } top)
         {
-            var top = _stack.Peek();
             bool more;
             try
             {
@@ -52,7 +53,7 @@ public sealed class Routine
             if (!IsRunning) return false;
             if (!more)
             {
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -65,7 +66,8 @@ public sealed class Routine
                     _wait = wait;
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case Routine other:
                     _wait = new WaitUntil(() => !other.IsRunning);

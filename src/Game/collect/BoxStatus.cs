@@ -37,7 +37,7 @@ public sealed class BoxStatus : Component
         if (Text_TargetStatus is not null) Text_TargetStatus.Text = IsBonus ? " " : "0 / " + _iCollectaleTarget;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(in Collision collision)
     {
         var obj = collision.GameObject;
         string tag = obj.Tag;

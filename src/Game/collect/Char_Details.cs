@@ -79,7 +79,7 @@ public sealed class Char_Details : Component
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(in Collision collision)
     {
         if (!collision.Tag.Contains(Tags.SetKinamatic, StringComparison.Ordinal)) return;
         if (GetComponent<Rigidbody>() is { } body)

@@ -22,6 +22,9 @@ public sealed class DistanceMeter : Component
 
     private int _shown;
 
+    // Labels made once per place, so runners swapping places back and forth cost nothing.
+    private readonly Dictionary<int, (string Name, string Ordinal, string Tag)> _labels = new();
+
     protected override void Start()
     {
         if (!GameObject.CompareTag(Tags.Enemy) || playerNames.Length == 0) return;
@@ -34,9 +37,13 @@ public sealed class DistanceMeter : Component
         // The label is rewritten only when the place changes, so a steady race costs nothing.
         if (positionInRace <= 0 || positionInRace == _shown) return;
         _shown = positionInRace;
-        string ordinal = Ordinal(positionInRace);
-        if (playerPos is not null) playerPos.Value = ordinal;
-        if (nameTag is not null) nameTag.Text = displayName + "  " + ordinal;
+        if (!_labels.TryGetValue(positionInRace, out var label) || !ReferenceEquals(label.Name, displayName))
+        {
+            string ordinal = Ordinal(positionInRace);
+            _labels[positionInRace] = label = (displayName, ordinal, displayName + "  " + ordinal);
+        }
+        if (playerPos is not null) playerPos.Value = label.Ordinal;
+        if (nameTag is not null) nameTag.Text = label.Tag;
     }
 
     /// <summary>1st, 2nd, 3rd, then the number and "th": 4th, 11th, 21th.</summary>

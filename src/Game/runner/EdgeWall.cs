@@ -12,6 +12,6 @@ public sealed class EdgeWall : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.CompareTag(Tags.Player) && player is not null) StartCoroutine(player.Jump());
-        else if (other.GameObject.CompareTag(Tags.Enemy) && other.GameObject.GetComponent<Enemy>() is { } rival) StartCoroutine(rival.Jump());
+        else if (other.GameObject.CompareTag(Tags.Enemy) && other.GameObject.GetComponent<Enemy>() is { } rival) rival.Jump(this);
     }
 }

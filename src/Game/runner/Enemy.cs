@@ -52,7 +52,6 @@ public sealed class Enemy : Component
     public const float NavigateDelay = 0.1f;
 
     private readonly Queue<double> _pushesDue = new(16);
-    private Func<bool>? _offWall, _leftGround;
 
     protected override void Awake()
     {
@@ -82,7 +81,7 @@ public sealed class Enemy : Component
     protected override void Update()
     {
         // Jump probe: something just ahead while on the ground.
-        if (Physics.Raycast(LowOrigin, Transform.Forward, 2f, environment, out _) && grounded) StartCoroutine(Jump());
+        if (Physics.Raycast(LowOrigin, Transform.Forward, 2f, environment, out _) && grounded) Jump(this);
     }
 
     protected override void FixedUpdate()
@@ -101,9 +100,10 @@ public sealed class Enemy : Component
         }
     }
 
-    /// <summary>The pushes that fell due resume where routines do, after the frame's update.</summary>
+    /// <summary>Moves and pushes that fell due go on after the frame's update, where routines resume.</summary>
     protected override void LateUpdate()
     {
+        FinishMoves();
         while (_pushesDue.Count > 0 && Time.TimeAsDouble >= _pushesDue.Peek() - 1e-6)
         {
             _pushesDue.Dequeue();
@@ -111,8 +111,12 @@ public sealed class Enemy : Component
         }
     }
 
-    /// <summary>Pending pushes stop with the rival, as its routines do.</summary>
-    protected override void OnDisable() => _pushesDue.Clear();
+    /// <summary>Pending pushes and the moves the rival began itself stop with it, as its routines do.</summary>
+    protected override void OnDisable()
+    {
+        _pushesDue.Clear();
+        _moves.RemoveAll(m => m.StartedBy == this);
+    }
 
     /// <summary>The five rays: head and knee height ahead, the ground below, the walls to each side.</summary>
     public void CheckPlayerState()
@@ -126,7 +130,7 @@ public sealed class Enemy : Component
         if (onFrontWallSecondary)
         {
             playerAnimator?.SetBool(animatorFrontWall, true);
-            if (canClimb) StartCoroutine(ClimbUp());
+            if (canClimb) ClimbUp();
         }
         else playerAnimator?.SetBool(animatorFrontWall, false);
 
@@ -136,7 +140,7 @@ public sealed class Enemy : Component
             canNavigate = false;
             forceDirection = Vector3.UnitY;
             playerAnimator?.SetBool(animatorGrounded, true);
-            if (canPuff && GameManager.Instance is { gameStarted: true }) StartCoroutine(LandPuff());
+            if (canPuff && GameManager.Instance is { gameStarted: true }) LandPuff();
         }
         else
         {
@@ -229,7 +233,7 @@ public sealed class Enemy : Component
     }
 
     /// <summary>Runners pass through each other after their first touch.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(in Collision collision)
     {
         if (playerCollider is null) return;
         if (collision.GameObject.CompareTag(Tags.Enemy) || collision.GameObject.CompareTag(Tags.Player))
@@ -244,10 +248,80 @@ public sealed class Enemy : Component
         playerRigidbody.AddForce(forceDirection * strength, ForceMode.Impulse);
     }
 
-    public IEnumerator Jump()
+    // Timed moves ---------------------------------------------------------------------
+    // Each move does its first part at once and its last part when its wait is over, checked once
+    // a frame from the frame after it began, before the pushes; it is dropped when what started it
+    // stops running, as a routine of that component would be. Kept as values, so a move allocates nothing.
+
+    private enum MoveKind { Jump, JumpOverObstacles, PerformSlide, Vault, ClimbUp, LandPuff }
+
+    /// <summary>A move waiting for its last part: until a time, or (climb, puff) until a state clears.</summary>
+    private readonly record struct PendingMove(MoveKind Kind, Component StartedBy, long Frame, double Until);
+
+    private readonly List<PendingMove> _moves = new(8);
+
+    private void Await(MoveKind kind, Component startedBy, float seconds = 0f) =>
+        _moves.Add(new PendingMove(kind, startedBy, Time.FrameCount, Time.TimeAsDouble + seconds));
+
+    private bool Over(in PendingMove m) => m.Kind switch
+    {
+        MoveKind.ClimbUp => !onFrontWall,
+        MoveKind.LandPuff => !grounded,
+        _ => Time.TimeAsDouble >= m.Until - 1e-6,
+    };
+
+    /// <summary>Finishes the moves whose wait is over, in the order they began.</summary>
+    private void FinishMoves()
+    {
+        for (int i = 0; i < _moves.Count;)
+        {
+            var m = _moves[i];
+            if (m.StartedBy.IsActiveAndEnabled && (m.Frame == Time.FrameCount || !Over(m)))
+            {
+                i++;
+                continue;
+            }
+            _moves.RemoveAt(i);
+            if (m.StartedBy.IsActiveAndEnabled) Finish(m.Kind);
+        }
+    }
+
+    private void Finish(MoveKind kind)
+    {
+        switch (kind)
+        {
+            case MoveKind.Jump:
+                if (jumpStrength > defaultJumpStrength) jumpStrength = defaultJumpStrength;
+                canJump = true;
+                break;
+            case MoveKind.JumpOverObstacles:
+                canJump = true;
+                break;
+            case MoveKind.PerformSlide:
+                canSlide = true;
+                break;
+            case MoveKind.Vault:
+                canVault = true;
+                canJump = true;
+                break;
+            case MoveKind.ClimbUp:
+                JumpOverObstacles(this);
+                Transform.Position += new Vector3(0f, 0.5f, 0f);
+                playerAnimator?.SetBool(animatorFrontWall, false);
+                if (playerRigidbody is not null) playerRigidbody.UseGravity = true;
+                canMoveForward = true;
+                canClimb = true;
+                break;
+            case MoveKind.LandPuff:
+                canPuff = true;
+                break;
+        }
+    }
+
+    public void Jump(Component startedBy)
     {
         canNavigate = true;
-        if (!canJump) yield break;
+        if (!canJump) return;
         jumpPuff?.Stop(true);
         jumpPuff?.Play();
         Impulse(jumpStrength);
@@ -255,48 +329,42 @@ public sealed class Enemy : Component
         grounded = false;
         playerAnimator?.SetBool(animatorGrounded, false);
         playerAnimator?.SetTrigger(animatorJump);
-        yield return new WaitForSeconds(0.2f);
-        if (jumpStrength > defaultJumpStrength) jumpStrength = defaultJumpStrength;
-        canJump = true;
+        Await(MoveKind.Jump, startedBy, 0.2f);
     }
 
-    public IEnumerator JumpOverObstacles()
+    public void JumpOverObstacles(Component startedBy)
     {
-        if (!canJump) yield break;
+        if (!canJump) return;
         Impulse(obstaclesJumpStrength);
         canJump = false;
         grounded = false;
         playerAnimator?.SetBool(animatorGrounded, false);
         playerAnimator?.SetTrigger("JumpOverObstacles");
-        yield return new WaitForSeconds(0.3f);
-        canJump = true;
+        Await(MoveKind.JumpOverObstacles, startedBy, 0.3f);
     }
 
-    public IEnumerator PerformSlide()
+    public void PerformSlide(Component startedBy)
     {
-        if (!canSlide) yield break;
+        if (!canSlide) return;
         canSlide = false;
         playerAnimator?.SetTrigger(animatorSlide);
-        yield return new WaitForSeconds(0.5f);
-        canSlide = true;
+        Await(MoveKind.PerformSlide, startedBy, 0.5f);
     }
 
-    public IEnumerator Vault()
+    public void Vault(Component startedBy)
     {
-        if (!canVault) yield break;
+        if (!canVault) return;
         canVault = false;
         canJump = false;
         playerAnimator?.SetTrigger("Vault");
         playerRigidbody?.AddForce(forceDirection * 3f, ForceMode.Impulse);
-        yield return new WaitForSeconds(0.3f);
-        canVault = true;
-        canJump = true;
+        Await(MoveKind.Vault, startedBy, 0.3f);
     }
 
     /// <summary>Climbs until the knee-height ray clears the top of the wall, then hops over it.</summary>
-    public IEnumerator ClimbUp()
+    public void ClimbUp()
     {
-        if (!canClimb) yield break;
+        if (!canClimb) return;
         ResetMovementValues();
         if (playerRigidbody is not null) playerRigidbody.Velocity = Vector3.Zero;
         canMoveForward = false;
@@ -304,18 +372,13 @@ public sealed class Enemy : Component
         if (playerRigidbody is not null) playerRigidbody.UseGravity = false;
         onFrontWall = true;
         playerAnimator?.SetBool(animatorFrontWall, true);
-        yield return new WaitUntil(_offWall ??= () => !onFrontWall);
-        StartCoroutine(JumpOverObstacles());
-        Transform.Position += new Vector3(0f, 0.5f, 0f);
-        playerAnimator?.SetBool(animatorFrontWall, false);
-        if (playerRigidbody is not null) playerRigidbody.UseGravity = true;
-        canMoveForward = true;
-        canClimb = true;
+        Await(MoveKind.ClimbUp, this);
     }
 
-    public IEnumerator LandPuff()
+    /// <summary>Puffs dust on landing, once until the rival leaves the ground again.</summary>
+    public void LandPuff()
     {
-        if (!canPuff) yield break;
+        if (!canPuff) return;
         canPuff = false;
         if (landPuff is not null)
         {
@@ -323,8 +386,7 @@ public sealed class Enemy : Component
             landPuff.Clear();
             landPuff.Play();
         }
-        yield return new WaitUntil(_leftGround ??= () => !grounded);
-        canPuff = true;
+        Await(MoveKind.LandPuff, this);
     }
 
     public void ResetMovementValues()

@@ -66,24 +66,24 @@ public sealed class Obstacles : Component
             case ObstaclesTypes.JumpOver:
                 if (paused) return;
                 Raise(e, 0.5f, 0.5f, 0.04f);
-                StartCoroutine(e.JumpOverObstacles());
+                e.JumpOverObstacles(this);
                 break;
             case ObstaclesTypes.GoUnder:
                 if (paused) return;
                 Raise(e, 0.5f, 0.5f, 0.04f);
-                StartCoroutine(e.PerformSlide());
+                e.PerformSlide(this);
                 break;
             case ObstaclesTypes.Booster:
                 e.forwardMoveSpeed += 1f;
                 if (!e.grounded && !paused) Raise(e, 2f, 10f, 0.1f);
-                StartCoroutine(e.Jump());
+                e.Jump(this);
                 break;
             case ObstaclesTypes.SideBooster:
                 if (!paused) Raise(e, 0.5f, 0.5f, 0.04f);
                 break;
             case ObstaclesTypes.Vaultable:
                 if (!paused) Raise(e, 0.5f, 0.5f, 0.04f);
-                StartCoroutine(e.Vault());
+                e.Vault(this);
                 break;
         }
     }

@@ -11,11 +11,11 @@ internal sealed class EventRecorder : Component
     protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.Name);
     protected internal override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected internal override void OnCollisionEnter(in Collision collision)
     {
         Events.Add("hit:" + collision.Name);
         Collisions.Add(collision);
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Events.Add("part:" + collision.Name);
+    protected internal override void OnCollisionExit(in Collision collision) => Events.Add("part:" + collision.Name);
 }

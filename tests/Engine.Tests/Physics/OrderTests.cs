@@ -43,16 +43,43 @@ public class OrderTests
     public void ManyBodiesLandingInOneStep_TouchTheFloorInCreationOrder()
     {
         using var s = new PhysicsScene();
+        var seen = LandMany(s, out _);
+        Assert.Equal(InCreationOrder("hit:"), seen.Events);
+    }
+
+    [Fact]
+    public void ManyBodiesLandingInOneStep_KeptContactsStillTellOfTheirOwnTouch()
+    {
+        using var s = new PhysicsScene();
+        var seen = LandMany(s, out var bodies);
+
+        Assert.Equal(InCreationOrder(""), seen.Collisions.Select(c => c.Name));
+        for (int i = 0; i < Many; i++)
+        {
+            var kept = seen.Collisions[i];
+            Assert.Same(bodies[i].GetComponent<Collider>(), kept.Collider);
+            Assert.Equal(bodies[i].Transform.Position.X, kept.Point.X, 2);
+            Assert.Equal(bodies[i].Transform.Position.Z, kept.Point.Z, 2);
+            Assert.True(kept.Normal.Y < -0.99f, $"normal {kept.Normal} of {kept.Name}");
+            Assert.True(kept.RelativeVelocity.Y < -1f, $"relative velocity {kept.RelativeVelocity} of {kept.Name}");
+        }
+    }
+
+    /// <summary>Spheres dropped in a scrambled grid onto a floor that records their touches; steps until the first lands.</summary>
+    private static EventRecorder LandMany(PhysicsScene s, out GameObject[] bodies)
+    {
         var floor = s.Floor();
         var seen = floor.AddComponent<EventRecorder>();
+        bodies = new GameObject[Many];
         for (int i = 0; i < Many; i++)
         {
             int cell = i * 7 % Many;
-            PhysicsScene.Body(s.Sphere(Name(i), new Vector3(cell % 6 * 1.5f - 4f, 1.5f, cell / 6 * 1.5f - 3f)));
+            bodies[i] = s.Sphere(Name(i), new Vector3(cell % 6 * 1.5f - 4f, 1.5f, cell / 6 * 1.5f - 3f));
+            PhysicsScene.Body(bodies[i]);
         }
 
         while (seen.Events.Count == 0 && s.Runtime.Time.FrameCount < 200) s.Step();
-        Assert.Equal(InCreationOrder("hit:"), seen.Events);
+        return seen;
     }
 
     [Theory]

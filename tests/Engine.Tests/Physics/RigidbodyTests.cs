@@ -201,7 +201,7 @@ public class RigidbodyTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+        protected internal override void OnCollisionEnter(in Collision collision) => throw new InvalidOperationException("boom");
     }
 
     [Fact]

@@ -58,6 +58,37 @@ public sealed class RivalCourseTriggerTests : IDisposable
         Assert.Equal(move == "vault", !rival.canVault);
     }
 
+    private static bool Armed(Enemy rival, Obstacles.ObstaclesTypes type) => type switch
+    {
+        Obstacles.ObstaclesTypes.GoUnder => rival.canSlide,
+        Obstacles.ObstaclesTypes.Vaultable => rival.canVault,
+        _ => rival.canJump,
+    };
+
+    /// <summary>A move re-arms after its wait in game time; one whose obstacle is switched off first stays spent, as the obstacle's own routine would.</summary>
+    [Theory]
+    [InlineData(Obstacles.ObstaclesTypes.JumpOver, 0.3f, false)]
+    [InlineData(Obstacles.ObstaclesTypes.GoUnder, 0.5f, false)]
+    [InlineData(Obstacles.ObstaclesTypes.Vaultable, 0.3f, false)]
+    [InlineData(Obstacles.ObstaclesTypes.Booster, 0.2f, false)]
+    [InlineData(Obstacles.ObstaclesTypes.GoUnder, 0.5f, true)]
+    [InlineData(Obstacles.ObstaclesTypes.Vaultable, 0.3f, true)]
+    public void AnObstaclesMove_ReArmsAfterItsWait_UnlessTheObstacleStops(Obstacles.ObstaclesTypes type, float wait, bool obstacleStops)
+    {
+        var rival = _course.Rival(new Vector3(0f, 0.05f, 0f));
+        _course.Step();
+        var obstacle = Volume("Obstacle", 0f).AddComponent<Obstacles>();
+        obstacle.obstaclesType = type;
+        _course.Step();
+        Assert.False(Armed(rival, type));
+        if (obstacleStops) obstacle.Enabled = false;
+
+        _course.RunSeconds(wait - 0.05f);
+        Assert.False(Armed(rival, type));
+        _course.RunSeconds(0.1f);
+        Assert.Equal(!obstacleStops, Armed(rival, type));
+    }
+
     [Fact]
     public void LeavingAnEdgeWall_MakesARivalJump()
     {
