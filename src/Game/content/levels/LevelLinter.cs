@@ -41,6 +41,7 @@ public static class LevelLinter
         string targetColor = level.Color;
         int available = 0;
         int boxes = 0;
+        int stars = 0, starsByLastBox = 0;
         long objects = 0;
         // Course since the start or the last corner: a path's marker lies that far back on it.
         float run = 0f;
@@ -97,6 +98,7 @@ public static class LevelLinter
                 Check(LevelRanges.Width, item.Width, field + ".width");
                 Check(LevelRanges.ItemLength, item.Length, field + ".length");
                 if (block) objects += (long)item.Rows * item.Cols;
+                if (block && item.Type == "star") stars += item.Rows * item.Cols;
                 if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
                 if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
                 if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
@@ -135,9 +137,11 @@ public static class LevelLinter
                 boxSupply?.Add((s.Target, available));
                 available = 0;
                 boxes++;
+                starsByLastBox = stars;
             }
         }
         if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
+        if (level.StarCollect) CheckStars(boxes, stars, starsByLastBox, Problem);
         if (problems.Count == 0) CheckCrossings(level.Course, Problem);
         if (!LevelRanges.Objects.Holds(objects)) Problem($"objects: {objects} in the level, the range is {LevelRanges.Objects.Text}");
         return problems;
@@ -148,6 +152,24 @@ public static class LevelLinter
             Problem($"{name}: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range, {range.Text}");
             return false;
         }
+    }
+
+    /// <summary>The most stars the level-complete page lights; a count above it lights none.</summary>
+    public const int MostStars = 3;
+
+    /// <summary>
+    /// A star level ends as its last box opens, so it needs a box, and the stars that rate it
+    /// stand before that box: one to three, as the page lights them.
+    /// </summary>
+    private static void CheckStars(int boxes, int stars, int starsByLastBox, Action<string> problem)
+    {
+        if (boxes == 0)
+        {
+            problem("a star level needs a box: its last box ends it");
+            return;
+        }
+        if (stars > starsByLastBox) problem($"a star level ends at its last box: {stars - starsByLastBox} of its stars stand after it and can never be taken");
+        if (starsByLastBox is < 1 or > MostStars) problem($"a star level needs 1 to {MostStars} stars before its last box, has {starsByLastBox}");
     }
 
     /// <summary>How far along a stretch hazards count as one row across the road.</summary>
