@@ -93,6 +93,26 @@ public class LevelDataTests
     }
 
     [Theory]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "")]
+    [InlineData("""{ "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad across the road 0.5 to 3.5 before it")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 5 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9, "width": 3 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10, "x": 1 }""", "stands alone at x 0 and does not move")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10, "moving": true }""", "stands alone at x 0 and does not move")]
+    public void Linter_BarAcrossTheRoad_NeedsItsSlidePadJustBeforeIt(string items, string expected)
+    {
+        string json = Good.Replace("\"items\": [", "\"items\": [ " + items + ",");
+        bool ok = LevelParser.TryParse(json, out _, out var error);
+        if (expected.Length == 0)
+        {
+            Assert.True(ok, error);
+            return;
+        }
+        Assert.False(ok);
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
     [InlineData("{ \"piece\": \"box\", \"target\": 6 }", "{ \"piece\": \"box\", \"target\": 6, \"items\": [ { \"type\": \"chars\", \"color\": \"Red\", \"at\": 10, \"rows\": 2, \"cols\": 3 } ] }, { \"piece\": \"box\", \"target\": 1 }", "course[2] (box): target 1 but only 0 Red characters")]
     [InlineData("\"at\": 5, \"rows\": 2", "\"at\": 5, \"x\": 2.5, \"spacing\": 4, \"rows\": 2", "course[1] (box): target 6 but only 4 Red characters")]
     [InlineData("\"at\": 5, \"rows\": 2", "\"at\": 18, \"spacing\": 4, \"rows\": 2", "course[1] (box): target 6 but only 3 Red characters")]

@@ -101,6 +101,7 @@ public static class LevelLinter
                 if (block && item.Type == "star") stars += item.Rows * item.Cols;
                 if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
                 if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
+                if (item is { Type: "obstacle", Kind: "Bar" }) CheckBar(s, item, at, Problem);
                 if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
                 if (item.Type == "trigger" && Array.IndexOf(LevelVocabulary.TriggerKinds, item.Kind) < 0) Problem($"{at}: unknown trigger '{item.Kind}'");
                 if (item.Type == "tutorial") Check(LevelRanges.Caption, item.Caption, field + ".caption");
@@ -172,6 +173,21 @@ public static class LevelLinter
         if (starsByLastBox is < 1 or > MostStars) problem($"a star level needs 1 to {MostStars} stars before its last box, has {starsByLastBox}");
     }
 
+    /// <summary>How far before a bar across the road its slide pad may lie: the slide lasts until the runner is under the bar.</summary>
+    public const float BarPadLeast = 0.5f, BarPadMost = 3.5f;
+
+    /// <summary>
+    /// A bar across the road stands still in the middle of it, and a slide pad across the road
+    /// just before it sends every runner under: nothing else gets past.
+    /// </summary>
+    private static void CheckBar(StretchData s, ItemData bar, string at, Action<string> problem)
+    {
+        if (bar.X != 0f || bar.Rows * bar.Cols != 1 || CourseItems.Flag(bar, "moving"))
+            problem($"{at}: a bar across the road stands alone at x 0 and does not move");
+        bool pad = s.Items.Any(i => i is { Type: "trigger", Kind: "GoUnder", Width: 0f } && bar.At - i.At is >= BarPadLeast and <= BarPadMost);
+        if (!pad) problem($"{at}: a bar across the road needs a GoUnder pad across the road {BarPadLeast} to {BarPadMost} before it on its stretch");
+    }
+
     /// <summary>How far along a stretch hazards count as one row across the road.</summary>
     public const float HazardRowDepth = 2f;
 
@@ -181,7 +197,8 @@ public static class LevelLinter
     /// </summary>
     private static void CheckPassage(StretchData s, string where, Action<string> problem)
     {
-        var hazards = s.Items.Where(i => i is { Type: "bomb" or "obstacle" }).OrderBy(i => i!.At).ToList();
+        // The picker passes under a bar across the road; its slide pad is checked with the bar.
+        var hazards = s.Items.Where(i => i is { Type: "bomb" or "obstacle" } && i.Kind != "Bar").OrderBy(i => i!.At).ToList();
         for (int a = 0; a < hazards.Count; a++)
         {
             float from = hazards[a]!.At;
