@@ -32,6 +32,13 @@ public sealed class BoxStatus : Component
 
     private static bool IsBonus => GameManager.Instance?.scr_LevelInfo?.Is_BonusLevel ?? false;
 
+    /// <summary>
+    /// A star level's end marker is ignored, so its last box ends it: once that box opens the
+    /// level is complete, as the end marker completes any other level.
+    /// </summary>
+    private bool EndsStarLevel => GameManager.Instance?.scr_LevelInfo is { Is_StarCollect: true } level
+        && level.mlist_TotalBoxes.Count > 0 && level.mlist_TotalBoxes[^1] == this;
+
     protected override void Start()
     {
         if (Text_TargetStatus is not null) Text_TargetStatus.Text = IsBonus ? " " : "0 / " + _iCollectaleTarget;
@@ -76,7 +83,8 @@ public sealed class BoxStatus : Component
         if (SmoothFollow._instance.IsLive())
         {
             SmoothFollow._instance.Invoke(nameof(SmoothFollow.Set_TunnelView), 0f);
-            SmoothFollow._instance._isAutoMove = true;
+            // The camera swings back to the runner only when the run goes on past this box.
+            SmoothFollow._instance._isAutoMove = !EndsStarLevel;
         }
         if (UIHandler._instance.IsLive()) UIHandler._instance.Hide_TargetInfo();
         StartCoroutine(CompleteTask(0.25f));
@@ -106,6 +114,7 @@ public sealed class BoxStatus : Component
         var runner = GameManager.Instance?.player;
         runner?.Disable_Collectables();
         runner?.fallingConfetti?.Play();
+        if (EndsStarLevel) runner?.Check_LC();
     }
 
     public void Check_GiftBox()

@@ -161,6 +161,9 @@ public sealed class PickerCheck : Component
         else if (tag.Contains(Tags.Key, StringComparison.Ordinal)) TakeKey(obj);
     }
 
+    /// <summary>An obstacle met by the runner rather than by the picker fails the level the same way.</summary>
+    public void Hit_Obstacle(string reason) => Fail("-------- LF Obs", 0.8f, reason);
+
     private void Fail(string line, float pageDelay, string reason)
     {
         Log.Error(line);

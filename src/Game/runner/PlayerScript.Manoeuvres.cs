@@ -45,6 +45,9 @@ public sealed partial class PlayerScript
         canJump = true;
     }
 
+    /// <summary>Low on the ground from a slide pad until the slide re-arms.</summary>
+    public bool IsSliding => !canSlide;
+
     public IEnumerator PerformSlide()
     {
         if (!canSlide) yield break;

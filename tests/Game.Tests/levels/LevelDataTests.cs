@@ -64,9 +64,44 @@ public class LevelDataTests
     [InlineData("\"target\": 6", "\"target\": 6, \"target\": 1", "Duplicate property 'Target'")]
     [InlineData("\"name\": \"Level_9\"", "\"name\": \"Level_9\", \"Name\": \"Level_8\"", "Duplicate property 'Name'")]
     [InlineData("\"items\": [", "\"items\": [ { \"type\": \"bomb\", \"at\": 10, \"x\": -2.5 }, { \"type\": \"bomb\", \"at\": 10, \"x\": 2.5 },")]
+    [InlineData("\"course\": [", "\"starCollect\": true, \"course\": [", "a star level needs 1 to 3 stars before its last box, has 0")]
+    [InlineData("\"course\": [", "\"starCollect\": true, \"course\": [ { \"piece\": \"straight\", \"length\": 8, \"items\": [ { \"type\": \"star\", \"at\": 4, \"cols\": 2 } ] },")]
+    [InlineData("\"course\": [", "\"starCollect\": true, \"course\": [ { \"piece\": \"straight\", \"length\": 8, \"items\": [ { \"type\": \"star\", \"at\": 4, \"cols\": 4 } ] },", "has 4")]
+    [InlineData("{ \"piece\": \"finish\" }", "{ \"piece\": \"finish\", \"items\": [ { \"type\": \"star\", \"at\": 4 } ] }", "")]
+    [InlineData("\"course\": [", "\"starCollect\": true, \"course\": [ { \"piece\": \"straight\", \"length\": 8, \"items\": [ { \"type\": \"star\", \"at\": 4 } ] },", "")]
     public void Linter_NamesWhatIsWrong(string find, string replace, string expected = "")
     {
         string json = find.Length == 0 ? Good : Good.Replace(find, replace);
+        bool ok = LevelParser.TryParse(json, out _, out var error);
+        if (expected.Length == 0)
+        {
+            Assert.True(ok, error);
+            return;
+        }
+        Assert.False(ok);
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("""{ "piece": "straight", "length": 8, "items": [ { "type": "star", "at": 4 } ] }, { "piece": "finish" }""", "a star level needs a box: its last box ends it")]
+    [InlineData("""{ "piece": "straight", "length": 8, "items": [ { "type": "chars", "color": "Red", "at": 2 }, { "type": "star", "at": 4 } ] }, { "piece": "box", "target": 1 }, { "piece": "finish", "items": [ { "type": "star", "at": 4 } ] }""", "1 of its stars stand after it")]
+    public void Linter_StarLevel_NeedsABoxToEndIt_AndItsStarsBeforeIt(string course, string expected)
+    {
+        string json = $$"""{ "name": "Level_9", "collect": "Char", "color": "Red", "starCollect": true, "course": [ {{course}} ] }""";
+        Assert.False(LevelParser.TryParse(json, out _, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "")]
+    [InlineData("""{ "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad across the road 0.5 to 3.5 before it")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 5 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9, "width": 3 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10, "x": 1 }""", "stands alone at x 0 and does not move")]
+    [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10, "moving": true }""", "stands alone at x 0 and does not move")]
+    public void Linter_BarAcrossTheRoad_NeedsItsSlidePadJustBeforeIt(string items, string expected)
+    {
+        string json = Good.Replace("\"items\": [", "\"items\": [ " + items + ",");
         bool ok = LevelParser.TryParse(json, out _, out var error);
         if (expected.Length == 0)
         {

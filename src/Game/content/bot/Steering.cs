@@ -106,6 +106,8 @@ public sealed class Steering
     {
         string tag = go.Tag;
         if (go.Layer == Layers.Hazard) return -40f;
+        // On a star level the stars are what the level is rated by: worth a small crowd.
+        if (go.Layer == Layers.Pickup && tag is Tags.Star && GameManager.Instance?.scr_LevelInfo is { Is_StarCollect: true }) return 4f;
         if (go.Layer == Layers.Pickup) return tag is Tags.Done ? 0f : 1.5f;
         if (tag is Tags.Done or Tags.Collectables || runner.mlist_Collectables.Contains(go)) return 0f;
         if (go.GetComponent<GaintChar>() is { _bReached: false }) return picker is not null && picker.m_CurrentCollectType == PickerCheck.e_CurrentColletType.Char ? 4f : 0f;

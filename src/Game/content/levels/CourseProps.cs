@@ -63,6 +63,7 @@ public static class CourseProps
         var model = item.Kind switch
         {
             "Slide" => PropModels.HighBar,
+            "Bar" => PropModels.RoadBar,
             "Vault" => PropModels.VaultBlock,
             "Climb" => PropModels.ClimbWall,
             "Booster" => PropModels.SpinningBar,
@@ -77,6 +78,7 @@ public static class CourseProps
             solid.Layer = Layers.Hazard;
             solid.AddComponent<BoxCollider>();
         }
+        if (item.Kind == "Bar") CourseTriggers.SlideBar(rt, position, heading, group);
         if (!CourseItems.Flag(item, "moving")) return;
         // The parts move with the model, the obstacle's first child.
         var moving = go.Transform.GetChild(0).GameObject;

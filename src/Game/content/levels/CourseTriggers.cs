@@ -49,6 +49,17 @@ public static class CourseTriggers
     }
 
     /// <summary>
+    /// The runner's side of a bar across the road: a thin volume where the beam hangs, which the
+    /// standing runner's head reaches and the picker, below it, never does.
+    /// </summary>
+    public static void SlideBar(Runtime rt, Vector3 position, Quaternion heading, Transform group)
+    {
+        var go = Volume(rt, nameof(Game.SlideBar), position + Vector3.UnitY * Content.ObstacleModels.RoadBarLow, heading, group,
+            new Vector3(2f * CourseKit.RoadHalfWidth, Content.ObstacleModels.RoadBarHigh - Content.ObstacleModels.RoadBarLow, 0.22f));
+        go.AddComponent<SlideBar>();
+    }
+
+    /// <summary>
     /// A run-up between two low walls along the road's edges; the runner jumps when it leaves the
     /// run-up at its far end.
     /// </summary>

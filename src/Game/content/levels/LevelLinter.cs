@@ -41,6 +41,7 @@ public static class LevelLinter
         string targetColor = level.Color;
         int available = 0;
         int boxes = 0;
+        int stars = 0, starsByLastBox = 0;
         long objects = 0;
         // Course since the start or the last corner: a path's marker lies that far back on it.
         float run = 0f;
@@ -97,8 +98,10 @@ public static class LevelLinter
                 Check(LevelRanges.Width, item.Width, field + ".width");
                 Check(LevelRanges.ItemLength, item.Length, field + ".length");
                 if (block) objects += (long)item.Rows * item.Cols;
+                if (block && item.Type == "star") stars += item.Rows * item.Cols;
                 if (item.Type is "chars" or "giant" && LevelVocabulary.ColorIndex(item.Color) < 0) Problem($"{at}: unknown colour '{item.Color}'");
                 if (item.Type == "obstacle" && Array.IndexOf(LevelVocabulary.ObstacleKinds, item.Kind) < 0) Problem($"{at}: unknown obstacle '{item.Kind}'");
+                if (item is { Type: "obstacle", Kind: "Bar" }) CheckBar(s, item, at, Problem);
                 if (item.Type == "pickup" && Array.IndexOf(LevelVocabulary.PickupKinds, item.Kind) < 0) Problem($"{at}: unknown pickup '{item.Kind}'");
                 if (item.Type == "trigger" && Array.IndexOf(LevelVocabulary.TriggerKinds, item.Kind) < 0) Problem($"{at}: unknown trigger '{item.Kind}'");
                 if (item.Type == "tutorial") Check(LevelRanges.Caption, item.Caption, field + ".caption");
@@ -135,9 +138,11 @@ public static class LevelLinter
                 boxSupply?.Add((s.Target, available));
                 available = 0;
                 boxes++;
+                starsByLastBox = stars;
             }
         }
         if (level.Bonus && boxes == 0) Problem("a bonus level needs a box");
+        if (level.StarCollect) CheckStars(boxes, stars, starsByLastBox, Problem);
         if (problems.Count == 0) CheckCrossings(level.Course, Problem);
         if (!LevelRanges.Objects.Holds(objects)) Problem($"objects: {objects} in the level, the range is {LevelRanges.Objects.Text}");
         return problems;
@@ -150,6 +155,39 @@ public static class LevelLinter
         }
     }
 
+    /// <summary>The most stars the level-complete page lights; a count above it lights none.</summary>
+    public const int MostStars = 3;
+
+    /// <summary>
+    /// A star level ends as its last box opens, so it needs a box, and the stars that rate it
+    /// stand before that box: one to three, as the page lights them.
+    /// </summary>
+    private static void CheckStars(int boxes, int stars, int starsByLastBox, Action<string> problem)
+    {
+        if (boxes == 0)
+        {
+            problem("a star level needs a box: its last box ends it");
+            return;
+        }
+        if (stars > starsByLastBox) problem($"a star level ends at its last box: {stars - starsByLastBox} of its stars stand after it and can never be taken");
+        if (starsByLastBox is < 1 or > MostStars) problem($"a star level needs 1 to {MostStars} stars before its last box, has {starsByLastBox}");
+    }
+
+    /// <summary>How far before a bar across the road its slide pad may lie: the slide lasts until the runner is under the bar.</summary>
+    public const float BarPadLeast = 0.5f, BarPadMost = 3.5f;
+
+    /// <summary>
+    /// A bar across the road stands still in the middle of it, and a slide pad across the road
+    /// just before it sends every runner under: nothing else gets past.
+    /// </summary>
+    private static void CheckBar(StretchData s, ItemData bar, string at, Action<string> problem)
+    {
+        if (bar.X != 0f || bar.Rows * bar.Cols != 1 || CourseItems.Flag(bar, "moving"))
+            problem($"{at}: a bar across the road stands alone at x 0 and does not move");
+        bool pad = s.Items.Any(i => i is { Type: "trigger", Kind: "GoUnder", Width: 0f } && bar.At - i.At is >= BarPadLeast and <= BarPadMost);
+        if (!pad) problem($"{at}: a bar across the road needs a GoUnder pad across the road {BarPadLeast} to {BarPadMost} before it on its stretch");
+    }
+
     /// <summary>How far along a stretch hazards count as one row across the road.</summary>
     public const float HazardRowDepth = 2f;
 
@@ -159,7 +197,8 @@ public static class LevelLinter
     /// </summary>
     private static void CheckPassage(StretchData s, string where, Action<string> problem)
     {
-        var hazards = s.Items.Where(i => i is { Type: "bomb" or "obstacle" }).OrderBy(i => i!.At).ToList();
+        // The picker passes under a bar across the road; its slide pad is checked with the bar.
+        var hazards = s.Items.Where(i => i is { Type: "bomb" or "obstacle" } && i.Kind != "Bar").OrderBy(i => i!.At).ToList();
         for (int a = 0; a < hazards.Count; a++)
         {
             float from = hazards[a]!.At;

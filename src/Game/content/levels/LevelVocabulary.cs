@@ -42,7 +42,7 @@ public static class LevelVocabulary
         "bomb", "obstacle", "trigger", "key", "star", "changer", "drone", "pickup", "wall", "tutorial",
     ];
 
-    public static readonly string[] ObstacleKinds = ["Hurdle", "Slide", "Vault", "Climb", "Booster"];
+    public static readonly string[] ObstacleKinds = ["Hurdle", "Slide", "Bar", "Vault", "Climb", "Booster"];
     public static readonly string[] PickupKinds = ["ExtendCorners", "SizeUp", "Rotator"];
 
     /// <summary>What a trigger pad does to the runner: the obstacle trigger's types by name.</summary>

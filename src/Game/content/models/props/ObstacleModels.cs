@@ -40,6 +40,25 @@ public static class ObstacleModels
         }
     });
 
+    /// <summary>Where the bar across the road hangs: its beam's underside and top, the height of a sliding runner and of a standing one.</summary>
+    public const float RoadBarLow = 1.0f, RoadBarHigh = 1.25f;
+
+    /// <summary>
+    /// A bar right across the road to slide under: a striped beam from <see cref="RoadBarLow"/> to
+    /// <see cref="RoadBarHigh"/> up, over the picker and a sliding runner, on posts beyond the rails.
+    /// </summary>
+    public static Template RoadBar { get; } = Make("Obstacle_RoadBar", model =>
+    {
+        const float post = CourseKit.RoadHalfWidth + 0.5f;
+        StripedBar(model, "Bar", new Vector3(0, (RoadBarLow + RoadBarHigh) / 2f, 0), 2f * post, RoadBarHigh - RoadBarLow, 0.22f, 15);
+        foreach (int s in new[] { -1, 1 })
+        {
+            Box(model, s < 0 ? "PostL" : "PostR", Post, new Vector3(post * s, 0.75f, 0), new Vector3(0.22f, 1.5f, 0.22f));
+            Part(model, s < 0 ? "LampL" : "LampR", Mesh.Sphere, Mat(Hex(0xFF8A1A), 0.8f), new Vector3(post * s, 1.6f, 0),
+                new Vector3(0.2f), default, false);
+        }
+    });
+
     /// <summary>A chunky block to vault over: a yellow crate 1.6 wide and 0.8 tall with black chevrons.</summary>
     public static Template VaultBlock { get; } = Make("Obstacle_VaultBlock", model =>
     {

@@ -30,6 +30,7 @@ public static class PropModels
 
     public static Template Hurdle => ObstacleModels.Hurdle;
     public static Template HighBar => ObstacleModels.HighBar;
+    public static Template RoadBar => ObstacleModels.RoadBar;
     public static Template VaultBlock => ObstacleModels.VaultBlock;
     public static Template ClimbWall => ObstacleModels.ClimbWall;
     public static Template SpinningBar => ObstacleModels.SpinningBar;
@@ -53,7 +54,7 @@ public static class PropModels
         CharacterWhite, CharacterRed, CharacterYellow, CharacterBlue, CharacterGreen, GiantCharacter,
         Coin, Duck, BowlingPin, Football, Penguin, Heart, Crown, Diamond, Key, Star, Bomb,
         ExtendCorners, SizeUp, Rotator,
-        Hurdle, HighBar, VaultBlock, ClimbWall, SpinningBar,
+        Hurdle, HighBar, RoadBar, VaultBlock, ClimbWall, SpinningBar,
         DeliveryBox, TargetChanger, Drone, Chest, ChestOpened,
         RoadStraight, RoadCornerRight, RoadCornerLeft, RoadTunnel, EdgeWall, CheckpointFlag, FinishArch,
     ];
