@@ -16,12 +16,10 @@ public sealed class Steering
     private readonly List<BoxCollider> _colliders = new();
     /// <summary>Seconds of game time between two readings of the course: a person re-reads it a few times a second.</summary>
     private const float ReadEvery = 0.045f;
-    /// <summary>How long the longest frame seen is remembered, in seconds of game time.</summary>
-    private const float SlowMemory = 1f;
+    /// <summary>How far off the goal the stick is pushed all the way.</summary>
+    private const float FullStickAt = 0.8f;
     private float _goal;
     private double _readAt = double.NegativeInfinity;
-    private float _slowest;
-    private double _slowestAt;
 
     /// <summary>The joystick value for this frame.</summary>
     public float Choose(Runtime rt)
@@ -39,9 +37,9 @@ public sealed class Steering
         if (MathF.Abs(along) < 0.7f) return 0f; // mid-turn: hold still
         float offset = (Vector3.Dot(runner.Transform.Position, laneAxis) - runner._fZPos) * MathF.Sign(along);
 
-        float coming = Coming(rt, runner, offset, out float reach);
+        float coming = Coming(rt, runner, offset);
         double now = rt.Time.TimeAsDouble;
-        if (now < _readAt) return Drive(coming, reach);
+        if (now < _readAt) return Drive(coming);
         _readAt = now + ReadEvery;
         Look(rt, runner, forward, right);
         float half = PickerHalfWidth();
@@ -64,30 +62,22 @@ public sealed class Steering
                 _goal = lane;
             }
         }
-        return Drive(coming, reach);
+        return Drive(coming);
     }
 
     /// <summary>
-    /// Where the runner will be once the coming frame has run: the joystick fed now is read after
-    /// that frame's fixed steps, which still steer by the value read in the last one. Also how far
-    /// the runner may slide in one of the slowest frames lately at full stick (the runtime steps a
-    /// long frame up to its cap), so that a long frame after this one does not carry it past the goal.
+    /// Where the runner will be once the coming frame has run: the joystick fed now is read only
+    /// after that frame's fixed steps, which still steer by the value read in the frame before (a
+    /// long frame runs several of them), so the bot steers from there.
     /// </summary>
-    private float Coming(Runtime rt, PlayerScript runner, float offset, out float reach)
+    private static float Coming(Runtime rt, PlayerScript runner, float offset)
     {
         var time = rt.Time;
         float stepped = MathF.Min(time.FrameDeltaTime, time.FixedDeltaTime * time.MaxFixedStepsPerFrame);
-        double now = time.TimeAsDouble;
-        if (stepped >= _slowest || now - _slowestAt > SlowMemory)
-        {
-            _slowest = stepped;
-            _slowestAt = now;
-        }
-        reach = MathF.Max(0.8f, runner.strafeSpeed * _slowest);
         return offset + (runner.joystick?.Horizontal ?? 0f) * runner.strafeSpeed * stepped;
     }
 
-    private float Drive(float coming, float reach) => System.Math.Clamp((_goal - coming) / reach, -1f, 1f);
+    private float Drive(float coming) => System.Math.Clamp((_goal - coming) / FullStickAt, -1f, 1f);
 
     /// <summary>Half the width the picker reaches now: its frame, or its touch volume when a pickup has made that wider.</summary>
     private float PickerHalfWidth()
