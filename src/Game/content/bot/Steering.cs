@@ -14,8 +14,12 @@ public sealed class Steering
     private const float Step = 0.25f;
     private readonly List<(float Ahead, float Side, float Radius, float Value)> _seen = new();
     private readonly List<BoxCollider> _colliders = new();
+    /// <summary>Seconds of game time between two readings of the course: a person re-reads it a few times a second.</summary>
+    private const float ReadEvery = 0.045f;
+    /// <summary>How far off the goal the stick is pushed all the way.</summary>
+    private const float FullStickAt = 0.8f;
     private float _goal;
-    private int _frame;
+    private double _readAt = double.NegativeInfinity;
 
     /// <summary>The joystick value for this frame.</summary>
     public float Choose(Runtime rt)
@@ -33,15 +37,17 @@ public sealed class Steering
         if (MathF.Abs(along) < 0.7f) return 0f; // mid-turn: hold still
         float offset = (Vector3.Dot(runner.Transform.Position, laneAxis) - runner._fZPos) * MathF.Sign(along);
 
-        // A person re-reads the course a few times a second, not every frame.
-        if (_frame++ % 3 != 0) return System.Math.Clamp((_goal - offset) / 0.8f, -1f, 1f);
+        float coming = Coming(rt, runner, offset);
+        double now = rt.Time.TimeAsDouble;
+        if (now < _readAt) return Drive(coming);
+        _readAt = now + ReadEvery;
         Look(rt, runner, forward, right);
         float half = PickerHalfWidth();
         float best = float.NegativeInfinity;
         float lim = runner._fXClampVal;
         for (float lane = -lim; lane <= lim + 1e-3f; lane += Step)
         {
-            float score = -0.15f * MathF.Abs(lane - offset) - 0.05f * MathF.Abs(lane);
+            float score = -0.15f * MathF.Abs(lane - coming) - 0.05f * MathF.Abs(lane);
             foreach (var o in _seen)
             {
                 float side = o.Side + offset; // the object's place on the lane axis
@@ -56,8 +62,22 @@ public sealed class Steering
                 _goal = lane;
             }
         }
-        return System.Math.Clamp((_goal - offset) / 0.8f, -1f, 1f);
+        return Drive(coming);
     }
+
+    /// <summary>
+    /// Where the runner will be once the coming frame has run: the joystick fed now is read only
+    /// after that frame's fixed steps, which still steer by the value read in the frame before (a
+    /// long frame runs several of them), so the bot steers from there.
+    /// </summary>
+    private static float Coming(Runtime rt, PlayerScript runner, float offset)
+    {
+        var time = rt.Time;
+        float stepped = MathF.Min(time.FrameDeltaTime, time.FixedDeltaTime * time.MaxFixedStepsPerFrame);
+        return offset + (runner.joystick?.Horizontal ?? 0f) * runner.strafeSpeed * stepped;
+    }
+
+    private float Drive(float coming) => System.Math.Clamp((_goal - coming) / FullStickAt, -1f, 1f);
 
     /// <summary>Half the width the picker reaches now: its frame, or its touch volume when a pickup has made that wider.</summary>
     private float PickerHalfWidth()
@@ -95,11 +115,25 @@ public sealed class Steering
             Vector3 d = go.Transform.Position - origin;
             float ahead = Vector3.Dot(d, forward) - 1.2f;
             if (ahead < 0.3f || ahead > Lookahead) continue;
-            float side = Vector3.Dot(d, right);
             float value = Worth(go, picker, runner);
             float radius = solid is null ? 0.35f : solid.Size.X * go.Transform.LossyScale.X / 2f;
+            if (solid is not null && SwingOf(go) is Vector3 swing)
+            {
+                // A sliding obstacle counts over its whole swing: where it will be when the picker
+                // gets there depends on how the frames fall, which nobody can tell in advance.
+                d -= swing;
+                radius += CourseProps.MovingSwing;
+            }
+            float side = Vector3.Dot(d, right);
             if (value != 0f) _seen.Add((ahead, side, radius, value));
         }
+    }
+
+    /// <summary>How far a sliding obstacle's part is from the middle of its swing now; null for a part that does not slide.</summary>
+    private static Vector3? SwingOf(GameObject part)
+    {
+        if (part.GetComponentInParent<ObstacleAnim>() is not { m_AnimType: ObstacleAnim.e_AnimType.SideMove } anim || anim.Transform.ChildCount == 0) return null;
+        return anim.Transform.GetChild(0).Position - anim.Transform.Position;
     }
 
     private static float Worth(GameObject go, PickerCheck? picker, PlayerScript runner)
