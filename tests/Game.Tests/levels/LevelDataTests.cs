@@ -93,6 +93,30 @@ public class LevelDataTests
     }
 
     [Theory]
+    [InlineData("", "Left", "")]
+    [InlineData("Right", "Left", "assembles from the left on a stretch that runs along world x (heading 90)")]
+    [InlineData("Left", "Right", "assembles from the right on a stretch that runs along world x")]
+    [InlineData("Right", "Down", "")]
+    [InlineData("Right", "Tiles", "")]
+    public void Linter_SideAssembledPath_OnlyWhereTheCourseHeadsAlongZ(string turn, string assemble, string expected)
+    {
+        string corner = turn.Length == 0 ? "" : $$"""{ "piece": "corner", "turn": "{{turn}}" }, """;
+        string json = $$"""
+            { "name": "Level_9", "collect": "Char", "color": "Red", "course": [ {{corner}}
+              { "piece": "straight", "length": 20, "items": [ { "type": "chars", "color": "Red", "at": 4 } ] },
+              { "piece": "path", "length": 16, "assemble": "{{assemble}}" },
+              { "piece": "box", "target": 1 }, { "piece": "finish" } ] }
+            """;
+        bool ok = LevelParser.TryParse(json, out _, out var error);
+        if (expected.Length == 0) Assert.True(ok, error);
+        else
+        {
+            Assert.False(ok);
+            Assert.Contains(expected, error);
+        }
+    }
+
+    [Theory]
     [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "")]
     [InlineData("""{ "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad across the road 0.5 to 3.5 before it")]
     [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 5 }, { "type": "obstacle", "kind": "Bar", "at": 10 }""", "needs a GoUnder pad")]

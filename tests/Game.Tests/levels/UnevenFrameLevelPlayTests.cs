@@ -11,13 +11,11 @@ namespace ScoopRunner.Game.Tests.Levels;
 public class UnevenFrameLevelPlayTests
 {
     /// <summary>
-    /// Level_15: its path section flies in along the road after the right turn and, at some frame
-    /// lengths, strikes the runner off the course (a steady 45 or 50 frames a second does it with
-    /// no steering at all). Level_16, Level_21 and Level_24: the crowd spills out of the picker on
-    /// the way and a box stays short; Level_21 is lost at a steady 30 frames a second as well, and
+    /// Level_16, Level_21 and Level_24: the crowd spills out of the picker on the way and a box
+    /// stays short; Level_21 is lost at a steady 30 frames a second as well, and
     /// Level_24 at 30 and 40.
     /// </summary>
-    private static readonly string[] StillLost = ["Level_15", "Level_16", "Level_21", "Level_24"];
+    private static readonly string[] StillLost = ["Level_16", "Level_21", "Level_24"];
 
     public static TheoryData<string> WonLevels()
     {

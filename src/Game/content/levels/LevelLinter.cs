@@ -64,6 +64,9 @@ public static class LevelLinter
             if (s.Piece == "path")
             {
                 if (s.Assemble is not null && Array.IndexOf(LevelVocabulary.PathAssembly, s.Assemble) < 0) Problem($"{where}: unknown way to assemble '{s.Assemble}'");
+                // A side assembly slides in along world x; on a stretch that runs along x it would sweep down the road through the runner.
+                if (s.Assemble is "Left" or "Right" && MathF.Abs(MathF.Sin(heading * MathF.PI / 180f)) > 0.5f)
+                    Problem($"{where}: assembles from the {s.Assemble.ToLowerInvariant()} on a stretch that runs along world x (heading {heading}); use Down or Tiles there");
                 if (run < PathRunUp) Problem($"{where}: needs {PathRunUp} units of course before it since the start or the last corner, has {run}");
                 // Loose objects would fall through the floor before it comes together.
                 if (s.Items.Count > 0) Problem($"{where}: a path carries no items");
