@@ -68,18 +68,24 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         // Held only once open, so that a window that never opened is never closed.
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
         _window = window;
+        var timeline = _options.Timeline;
+        timeline?.Mark("window open");
         _screen = new VirtualScreen();
         if (_options.Multisampling) _screen.UseMultisampling(Runtime.Log);
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
         _sprites = new SpriteCache(_textures, Runtime.Log);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
+        timeline?.Mark("shader and textures");
         _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
         _text = new TextDrawer(_options.ContentDir, Runtime.Log);
+        timeline?.Mark("fonts");
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
         if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
+        timeline?.Mark("audio");
         FitScreen();
+        timeline?.Mark("render targets");
     }
 
     /// <summary>Plays until the window is closed or the game quits (or the screenshot is taken); 0 on success.</summary>
@@ -117,6 +123,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
             tick = _clock.Elapsed.TotalMilliseconds - before;
+            if (Frames == 0) _options.Timeline?.Mark("first tick");
             // A replay may have set another recorded screen size for this frame.
             if (_options.ScreenFromRuntime) FitScreen();
         }
@@ -126,13 +133,19 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
         double render = _clock.Elapsed.TotalMilliseconds - renderStart;
-        if (shooting && ScreenshotDue()) TakeScreenshot();
+        if (Frames == 0) _options.Timeline?.Mark("first frame drawn");
+        if (shooting && ScreenshotDue())
+        {
+            TakeScreenshot();
+            _options.Timeline?.Mark("screenshot saved");
+        }
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _screen.Present();
         double cpu = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
+        if (Frames == 0) _options.Timeline?.Mark("first frame shown");
         var scene = _scene!;
         LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
             scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices);
