@@ -64,6 +64,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     {
         if (_window is not null) return;
         RaylibLog.RouteTo(Runtime.Log);
+        var fonts = TextDrawer.Prepare(_options.ContentDir);
         var window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
         // Held only once open, so that a window that never opened is never closed.
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
@@ -78,7 +79,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         timeline?.Mark("shader and textures");
         _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
-        _text = new TextDrawer(_options.ContentDir, Runtime.Log);
+        _text = new TextDrawer(fonts, _options.ContentDir, Runtime.Log);
         timeline?.Mark("fonts");
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);

@@ -57,9 +57,8 @@ internal sealed unsafe class SpriteCache : IDisposable
         fixed (byte* p = rgba)
         {
             var image = new Raylib_cs.Image { Data = p, Width = ShapeSize, Height = ShapeSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = RL.LoadTextureFromImage(image);
+            tex = MipChain.Load(image);
         }
-        RL.GenTextureMipmaps(&tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         _shapes[shape] = tex;
         return tex;
