@@ -57,12 +57,36 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     public FrameTimings LastFrame { get; private set; }
 
     /// <summary>
-    /// Opens the window and loads what drawing needs; the game's scenes may be entered before or after.
+    /// Opens the window and loads what drawing needs. The game's scenes may be entered before or
+    /// after, or by <paramref name="enterScene"/>: it runs on a worker while the window opens (a
+    /// scene holds nothing of GL, and the window touches nothing of the game but its log), and
+    /// has returned when this does.
     /// Throws <see cref="NoDisplayException"/> when there is no display to open it on.
     /// </summary>
-    public void Open()
+    public void Open(Action? enterScene = null)
     {
         if (_window is not null) return;
+        var entering = enterScene is null ? Task.CompletedTask : Task.Run(enterScene);
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            // The caller shuts the game down next: the worker must be done with it first.
+            entering.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            throw;
+        }
+        entering.GetAwaiter().GetResult();
+        _options.Timeline?.Mark("scene entered");
+        _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
+        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
+        FitScreen();
+        _options.Timeline?.Mark("render targets");
+    }
+
+    private void OpenWindow()
+    {
         RaylibLog.RouteTo(Runtime.Log);
         var fonts = TextDrawer.Prepare(_options.ContentDir);
         var window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
@@ -78,15 +102,10 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _sprites = new SpriteCache(_textures, Runtime.Log);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         timeline?.Mark("shader and textures");
-        _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
         _text = new TextDrawer(fonts, _options.ContentDir, Runtime.Log);
         timeline?.Mark("fonts");
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
-        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
-        timeline?.Mark("audio");
-        FitScreen();
-        timeline?.Mark("render targets");
     }
 
     /// <summary>Plays until the window is closed or the game quits (or the screenshot is taken); 0 on success.</summary>

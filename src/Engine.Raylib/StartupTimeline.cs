@@ -32,17 +32,22 @@ public sealed class StartupTimeline
         return new StartupTimeline(Stopwatch.GetTimestamp() - (long)(sinceStart.TotalSeconds * Stopwatch.Frequency));
     }
 
-    public IReadOnlyList<(string Step, double Seconds)> Steps => _steps;
-
-    public void Mark(string step) => _steps.Add((step, Stopwatch.GetElapsedTime(_origin).TotalSeconds));
+    /// <summary>Marks a step; any thread may.</summary>
+    public void Mark(string step)
+    {
+        lock (_steps) _steps.Add((step, Stopwatch.GetElapsedTime(_origin).TotalSeconds));
+    }
 
     /// <summary>"Start-up timeline: step 0.123 s, step 0.456 s"; the steps so far.</summary>
     public string Line()
     {
         var line = new StringBuilder(Prefix);
-        for (int i = 0; i < _steps.Count; i++)
-            line.Append(i == 0 ? " " : ", ").Append(_steps[i].Step).Append(' ')
-                .Append(_steps[i].Seconds.ToString("F3", CultureInfo.InvariantCulture)).Append(" s");
+        lock (_steps)
+        {
+            for (int i = 0; i < _steps.Count; i++)
+                line.Append(i == 0 ? " " : ", ").Append(_steps[i].Step).Append(' ')
+                    .Append(_steps[i].Seconds.ToString("F3", CultureInfo.InvariantCulture)).Append(" s");
+        }
         return line.ToString();
     }
 

@@ -36,12 +36,15 @@ public static class DesktopRun
             long frames;
             using (var host = new RaylibHost(runtime, options))
             {
-                host.Open();
                 if (o.Autoplay) AutoplayBot.Attach(host);
                 if (o.PauseAt is float at) PauseAt.Attach(host, at);
-                if (o.Showcase) GameBoot.EnterShowcase(runtime);
-                else GameBoot.Enter(runtime);
-                timeline?.Mark("scene entered");
+                // The first scene is built while the window opens.
+                host.Open(() =>
+                {
+                    if (o.Showcase) GameBoot.EnterShowcase(runtime);
+                    else GameBoot.Enter(runtime);
+                    timeline?.Mark("scene built");
+                });
                 code = host.Run();
                 frames = runtime.Time.FrameCount;
             }
