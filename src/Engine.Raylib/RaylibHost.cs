@@ -89,6 +89,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     {
         RaylibLog.RouteTo(Runtime.Log);
         var fonts = TextDrawer.Prepare(_options.ContentDir);
+        var shapes = SpriteCache.DrawShapes();
         var window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
         // Held only once open, so that a window that never opened is never closed.
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
@@ -99,7 +100,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         if (_options.Multisampling) _screen.UseMultisampling(Runtime.Log);
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
-        _sprites = new SpriteCache(_textures, Runtime.Log);
+        _sprites = new SpriteCache(_textures, Runtime.Log, shapes);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
         timeline?.Mark("shader and textures");
         _text = new TextDrawer(fonts, _options.ContentDir, Runtime.Log);
