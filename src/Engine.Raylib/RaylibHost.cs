@@ -57,29 +57,56 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     public FrameTimings LastFrame { get; private set; }
 
     /// <summary>
-    /// Opens the window and loads what drawing needs; the game's scenes may be entered before or after.
+    /// Opens the window and loads what drawing needs. The game's scenes may be entered before or
+    /// after, or by <paramref name="enterScene"/>: it runs on a worker while the window opens (a
+    /// scene holds nothing of GL, and the window touches nothing of the game but its log), and
+    /// has returned when this does.
     /// Throws <see cref="NoDisplayException"/> when there is no display to open it on.
     /// </summary>
-    public void Open()
+    public void Open(Action? enterScene = null)
     {
         if (_window is not null) return;
+        var entering = enterScene is null ? Task.CompletedTask : Task.Run(enterScene);
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            // The caller shuts the game down next: the worker must be done with it first.
+            entering.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            throw;
+        }
+        entering.GetAwaiter().GetResult();
+        _options.Timeline?.Mark("scene entered");
+        _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
+        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
+        FitScreen();
+        _options.Timeline?.Mark("render targets");
+    }
+
+    private void OpenWindow()
+    {
         RaylibLog.RouteTo(Runtime.Log);
+        var fonts = TextDrawer.Prepare(_options.ContentDir);
+        var shapes = SpriteCache.DrawShapes();
         var window = new GameWindow(Settings, () => Settings.Save(_settingsPath, Runtime.Log));
         // Held only once open, so that a window that never opened is never closed.
         window.Open(_options.Title, _options.WindowSize, _options.VSync && _options.ScreenshotPath is null);
         _window = window;
+        var timeline = _options.Timeline;
+        timeline?.Mark("window open");
         _screen = new VirtualScreen();
         if (_options.Multisampling) _screen.UseMultisampling(Runtime.Log);
         _meshes = new MeshCache(Runtime.Log);
         _textures = new TextureCache(_options.ContentDir, Runtime.Log);
-        _sprites = new SpriteCache(_textures, Runtime.Log);
+        _sprites = new SpriteCache(_textures, Runtime.Log, shapes);
         _scene = new SceneRenderer(_meshes, _textures, _sprites.Disc, Runtime.Log);
-        _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
-        _text = new TextDrawer(_options.ContentDir, Runtime.Log);
+        timeline?.Mark("shader and textures");
+        _text = new TextDrawer(fonts, _options.ContentDir, Runtime.Log);
+        timeline?.Mark("fonts");
         _overlay = new OverlayRenderer(_text);
         _ui = new UiRenderer(_sprites, _text);
-        if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
-        FitScreen();
     }
 
     /// <summary>Plays until the window is closed or the game quits (or the screenshot is taken); 0 on success.</summary>
@@ -117,6 +144,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
             double before = _clock.Elapsed.TotalMilliseconds;
             Runtime.Tick(dt);
             tick = _clock.Elapsed.TotalMilliseconds - before;
+            if (Frames == 0) _options.Timeline?.Mark("first tick");
             // A replay may have set another recorded screen size for this frame.
             if (_options.ScreenFromRuntime) FitScreen();
         }
@@ -126,13 +154,19 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         double renderStart = _clock.Elapsed.TotalMilliseconds;
         Render();
         double render = _clock.Elapsed.TotalMilliseconds - renderStart;
-        if (shooting && ScreenshotDue()) TakeScreenshot();
+        if (Frames == 0) _options.Timeline?.Mark("first frame drawn");
+        if (shooting && ScreenshotDue())
+        {
+            TakeScreenshot();
+            _options.Timeline?.Mark("screenshot saved");
+        }
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _screen.Present();
         double cpu = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
+        if (Frames == 0) _options.Timeline?.Mark("first frame shown");
         var scene = _scene!;
         LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
             scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices);

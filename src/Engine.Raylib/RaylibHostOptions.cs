@@ -55,4 +55,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>A screenshot run that never reaches its game time (the game paused its clock) gives up after this much more unscaled time.</summary>
     public float ScreenshotGraceSeconds { get; init; } = 30f;
+
+    /// <summary>When set, the window's start-up steps and its first frame are marked on it.</summary>
+    public StartupTimeline? Timeline { get; init; }
 }

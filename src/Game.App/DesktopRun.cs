@@ -14,9 +14,10 @@ public static class DesktopRun
     /// <summary>Exit code when there is no display for the window.</summary>
     public const int NoDisplayExitCode = 3;
 
-    public static int Run(CommandLine o, InputRecording? replay)
+    public static int Run(CommandLine o, InputRecording? replay, StartupTimeline? timeline = null)
     {
         var runtime = Session.Boot(o, replay);
+        timeline?.Mark("game booted");
         var options = new RaylibHostOptions
         {
             DataDir = o.DataDir ?? DataPaths.DefaultDataDir(),
@@ -26,6 +27,7 @@ public static class DesktopRun
             ScreenshotOnRealTime = o.PauseAt is not null,
             Audio = o.Screenshot is null,
             ScreenFromRuntime = replay is not null,
+            Timeline = timeline,
         };
         int code;
         var clock = Stopwatch.StartNew();
@@ -34,14 +36,19 @@ public static class DesktopRun
             long frames;
             using (var host = new RaylibHost(runtime, options))
             {
-                host.Open();
                 if (o.Autoplay) AutoplayBot.Attach(host);
                 if (o.PauseAt is float at) PauseAt.Attach(host, at);
-                if (o.Showcase) GameBoot.EnterShowcase(runtime);
-                else GameBoot.Enter(runtime);
+                // The first scene is built while the window opens.
+                host.Open(() =>
+                {
+                    if (o.Showcase) GameBoot.EnterShowcase(runtime);
+                    else GameBoot.Enter(runtime);
+                    timeline?.Mark("scene built");
+                });
                 code = host.Run();
                 frames = runtime.Time.FrameCount;
             }
+            timeline?.Mark("window closed");
             if (o.RecordPath is not null || replay is not null) Console.Out.WriteLine(Session.Line(runtime, frames, clock.Elapsed.TotalSeconds));
             if (!Session.SaveRecording(runtime, o)) code = 1;
         }

@@ -1,6 +1,9 @@
 using ScoopRunner.App;
 using ScoopRunner.Engine;
+using ScoopRunner.Engine.Raylib;
 
+var timeline = StartupTimeline.FromEnvironment();
+timeline?.Mark("runtime started");
 CommandLine options;
 try
 {
@@ -36,4 +39,6 @@ if (options.ReplayPath is string path)
     }
 }
 
-return options.Headless ? HeadlessRun.Run(options, replay) : DesktopRun.Run(options, replay);
+int code = options.Headless ? HeadlessRun.Run(options, replay, timeline) : DesktopRun.Run(options, replay, timeline);
+timeline?.Finish("exited", Console.Error);
+return code;

@@ -36,8 +36,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Adds a texture made in code under <paramref name="name"/>; the cache owns it from now on.</summary>
     public void Register(string name, Raylib_cs.Image image, bool mipmaps = true)
     {
-        var tex = RL.LoadTextureFromImage(image);
-        if (mipmaps) RL.GenTextureMipmaps(ref tex);
+        var tex = mipmaps ? MipChain.Load(image) : RL.LoadTextureFromImage(image);
         RL.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         if (_textures.TryGetValue(name, out var old) && old.Id != White.Id) RL.UnloadTexture(old);
         _textures[name] = tex;
@@ -84,9 +83,8 @@ internal sealed class TextureCache : IDisposable
             _log.Warning($"Texture '{path}' could not be read; drawing plain colour.");
             return White;
         }
-        var tex = RL.LoadTextureFromImage(image);
+        var tex = MipChain.Load(image);
         RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         RL.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;

@@ -17,12 +17,24 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly Dictionary<EncodedImage, Texture2D?> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Task<Dictionary<SpriteShape, byte[]>> _drawn;
 
-    public SpriteCache(TextureCache files, Log log)
+    /// <param name="drawn">The shapes' pictures from <see cref="DrawShapes"/>.</param>
+    public SpriteCache(TextureCache files, Log log, Task<Dictionary<SpriteShape, byte[]>> drawn)
     {
         _files = files;
         _log = log;
+        _drawn = drawn;
     }
+
+    /// <summary>
+    /// Starts drawing every built-in shape's picture, with its mip chain, on a worker: no GL is
+    /// needed for it, so it is done while the window opens instead of in the first frames.
+    /// </summary>
+    public static Task<Dictionary<SpriteShape, byte[]>> DrawShapes() => Task.Run(() =>
+        Enum.GetValues<SpriteShape>()
+            .Where(s => s is not (SpriteShape.None or SpriteShape.Rectangle or SpriteShape.RoundedRect))
+            .ToDictionary(s => s, s => MipChain.Build(ShapeSprites.Render(s, ShapeSize), ShapeSize, ShapeSize, 4)));
 
     /// <summary>Soft shadows of plain panels.</summary>
     public ShadowPatches Shadows { get; } = new();
@@ -53,13 +65,13 @@ internal sealed unsafe class SpriteCache : IDisposable
     private Texture2D Shape(SpriteShape shape)
     {
         if (_shapes.TryGetValue(shape, out var tex)) return tex;
-        byte[] rgba = ShapeSprites.Render(shape, ShapeSize);
-        fixed (byte* p = rgba)
+        if (!_drawn.Result.TryGetValue(shape, out var chain))
+            chain = MipChain.Build(ShapeSprites.Render(shape, ShapeSize), ShapeSize, ShapeSize, 4);
+        fixed (byte* p = chain)
         {
             var image = new Raylib_cs.Image { Data = p, Width = ShapeSize, Height = ShapeSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = RL.LoadTextureFromImage(image);
+            tex = MipChain.Load(image, chain);
         }
-        RL.GenTextureMipmaps(&tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         _shapes[shape] = tex;
         return tex;

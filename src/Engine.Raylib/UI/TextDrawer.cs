@@ -19,22 +19,36 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly Font _bold;
     private readonly bool _ownsFonts;
 
-    public TextDrawer(string contentDir, Log log)
+    /// <summary>Draws with the fonts of <see cref="Prepare"/>; the window must be open.</summary>
+    public TextDrawer(Task<(FontAtlas? Regular, FontAtlas? Bold)> prepared, string contentDir, Log log)
+    {
+        var (regular, bold) = prepared.Result;
+        if (regular is not null && bold is not null)
+        {
+            _regular = regular.ToFont();
+            _bold = bold.ToFont();
+            _ownsFonts = true;
+            return;
+        }
+        if ((regular ?? bold)?.ToFont() is { } lone) RL.UnloadFont(lone);
+        log.Warning($"Fonts not found in '{Path.Combine(contentDir, "fonts")}'; text uses raylib's small built-in font.");
+        _regular = _bold = RL.GetFontDefault();
+    }
+
+    /// <summary>
+    /// Starts rasterising the shipped fonts on a worker, so that it runs while the window opens;
+    /// null atlases for fonts that are missing or unreadable.
+    /// </summary>
+    public static Task<(FontAtlas? Regular, FontAtlas? Bold)> Prepare(string contentDir)
     {
         string dir = Path.Combine(contentDir, "fonts");
         string regular = Path.Combine(dir, RegularFile), bold = Path.Combine(dir, BoldFile);
-        if (File.Exists(regular) && File.Exists(bold))
+        return Task.Run(() =>
         {
+            if (!File.Exists(regular) || !File.Exists(bold)) return ((FontAtlas?)null, (FontAtlas?)null);
             int[] codepoints = Codepoints();
-            _regular = Load(regular, codepoints);
-            _bold = Load(bold, codepoints);
-            _ownsFonts = true;
-        }
-        else
-        {
-            log.Warning($"Fonts not found in '{dir}'; text uses raylib's small built-in font.");
-            _regular = _bold = RL.GetFontDefault();
-        }
+            return (FontAtlas.Rasterise(regular, AtlasSize, codepoints), FontAtlas.Rasterise(bold, AtlasSize, codepoints));
+        });
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels use.</summary>
@@ -45,16 +59,6 @@ internal sealed unsafe class TextDrawer : IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x25B6, 0x266A]);
         return list.ToArray();
-    }
-
-    private static Font Load(string path, int[] codepoints)
-    {
-        var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        var tex = font.Texture;
-        RL.GenTextureMipmaps(&tex);
-        font.Texture = tex;
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
     }
 
     public static float Spacing(float size) => size * 0.02f;

@@ -84,11 +84,20 @@ internal sealed class VirtualScreen : IDisposable
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = RL.LoadImageFromTexture(_target.Texture);
-        RL.ImageFlipVertical(&image);
-        RL.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
-        bool ok = RL.ExportImage(image, full);
-        RL.UnloadImage(image);
-        return ok && File.Exists(full);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+            File.WriteAllBytes(full, PngFile.FromRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, bottomUp: true));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            if (image.Data != null) RL.UnloadImage(image);
+        }
     }
 
     public void Dispose()

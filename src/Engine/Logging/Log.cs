@@ -25,6 +25,8 @@ public sealed class Log : IDisposable
 
     private readonly Queue<LogEntry> _recent = new();
     private readonly Dictionary<string, int> _repeats = new(StringComparer.Ordinal);
+    // The window opens while the game builds its first scene on a worker: both may write.
+    private readonly Lock _gate = new();
     private StreamWriter? _file;
     private string? _filePath;
     private long _fileBytes;
@@ -98,6 +100,11 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        lock (_gate) WriteEntry(level, message);
+    }
+
+    private void WriteEntry(LogLevel level, string message)
+    {
         if (level != LogLevel.Info)
         {
             string key = Line(level, message);
@@ -125,6 +132,11 @@ public sealed class Log : IDisposable
 
     /// <summary>Writes one line for each warning or error repeated since the last summary, with how often.</summary>
     public void SummariseRepeats()
+    {
+        lock (_gate) Summarise();
+    }
+
+    private void Summarise()
     {
         foreach (var (key, count) in _repeats.Where(kv => kv.Value > 0).OrderBy(kv => kv.Key, StringComparer.Ordinal).ToList())
         {

@@ -37,6 +37,24 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void LinesWrittenFromTwoThreadsAtOnce_AreAllInTheFile_Whole()
+    {
+        const int each = 2000;
+        using (var log = new Log(toConsole: false))
+        {
+            log.OpenFile(FilePath);
+            Parallel.For(0, 2, t =>
+            {
+                for (int i = 0; i < each; i++) log.Info($"thread {t} line {i}");
+            });
+        }
+        string[] lines = File.ReadAllLines(FilePath);
+        Assert.Equal(2 * each, lines.Length);
+        for (int t = 0; t < 2; t++)
+            Assert.Equal(Enumerable.Range(0, each).Select(i => $"thread {t} line {i}"), lines.Where(l => l.StartsWith($"thread {t} ")));
+    }
+
+    [Fact]
     public void LogPastItsCapAtOpen_IsRotated()
     {
         File.WriteAllText(FilePath, new string('o', (int)Log.MaxFileBytes + 1));
