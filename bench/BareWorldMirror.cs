@@ -81,6 +81,10 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
     private Mirrored Create(RigidBody source, PhysicsBody pb)
     {
         var body = _bare.CreateRigidBody();
+        // Placed before it turns static, as the game does: moving a static body wakes it.
+        body.Position = source.Position;
+        body.Orientation = source.Orientation;
+        body.MotionType = source.MotionType;
         var shapes = new RigidBodyShape[source.Shapes.Count];
         for (int i = 0; i < shapes.Length; i++)
         {
@@ -92,7 +96,6 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
             body.AddShape(copy, MassInertiaUpdateMode.Preserve);
             shapes[i] = original;
         }
-        body.MotionType = source.MotionType;
         if (source.MotionType == MotionType.Dynamic) body.SetMassInertia(source.Mass);
         body.AffectedByGravity = source.AffectedByGravity;
         body.Damping = source.Damping;

@@ -86,10 +86,11 @@ internal sealed class LevelSimBenchmark : IBenchmark
             if (bare is null) continue;
             // The bare world takes the steps the game took in this frame, from the state the game had.
             int steps = physics.Stamp - stamp;
-            bareAwake += bare.ActiveBodies;
             long t2 = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps; i++) bare.Step(runtime.Time.FixedDeltaTime, physics.StepsPerFixedStep);
             bareTicks += Stopwatch.GetTimestamp() - t2;
+            // Counted after the step, as the game's count is.
+            bareAwake += bare.ActiveBodies;
         }
         string state = GameManager.Instance?.m_GameState.ToString() ?? "?";
         game.Dispose();
