@@ -51,6 +51,8 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
     public void Copy()
     {
         _stamp++;
+        // Game moves wait for the game's next step; the copy starts from where they put the bodies.
+        _game.PushPoses();
         foreach (RigidBody source in _game.Jitter.RigidBodies)
         {
             if (source.Tag is not PhysicsBody pb) continue;
