@@ -27,5 +27,12 @@ public class ProceduralRigTests
         animator.SetBool("Wave", false);
         scene.Step(2);
         Assert.Equal(Quaternion.Identity, arm.Transform.LocalRotation);
+
+        // A limb turned or moved by other code while its pose holds still goes back to the pose.
+        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        arm.Transform.LocalPosition = Vector3.One;
+        scene.Step(1);
+        Assert.Equal(Quaternion.Identity, arm.Transform.LocalRotation);
+        Assert.Equal(Vector3.Zero, arm.Transform.LocalPosition);
     }
 }
