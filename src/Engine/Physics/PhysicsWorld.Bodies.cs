@@ -127,8 +127,13 @@ public sealed partial class PhysicsWorld
             var pb = _posePending[i];
             pb.PosePending = false;
             if (pb.Removed) continue;
-            pb.Body.Position = pb.WrittenPosition.ToJ();
-            pb.Body.Orientation = pb.WrittenRotation.ToJ();
+            // Either setter refits the body and wakes it, so one that would change nothing is skipped.
+            RigidBody body = pb.Body;
+            JVector position = pb.WrittenPosition.ToJ();
+            JQuaternion orientation = pb.WrittenRotation.ToJ();
+            bool turned = body.Orientation != orientation;
+            if (!turned || body.Position != position) body.Position = position;
+            if (turned) body.Orientation = orientation;
         }
         _posePending.Clear();
     }
