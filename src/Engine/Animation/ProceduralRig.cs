@@ -77,7 +77,7 @@ public sealed class ProceduralRig : Component, IAnimatorRig
                 rot = Vector3.Lerp(_previous.Rotation[i], rot, blend);
                 off = Vector3.Lerp(_previous.Offset[i], off, blend);
             }
-            Quaternion turn = rot == Vector3.Zero ? _restRotation[i] : _restRotation[i] * Mathf.Euler(rot * Amount);
+            Quaternion turn = rot == Vector3.Zero ? _restRotation[i] : _restRotation[i] * Turn(rot * Amount);
             Vector3 place = _restPosition[i] + off * (Amount * OffsetScale);
             // A limb the pose holds still is left alone, so nothing below it hears of a move.
             if (turn != _givenTurn[i] || limb.LocalRotation != _keptTurn[i])
@@ -88,5 +88,21 @@ public sealed class ProceduralRig : Component, IAnimatorRig
             }
             if (place != limb.LocalPosition) limb.LocalPosition = place;
         }
+    }
+
+    /// <summary>
+    /// <see cref="Mathf.Euler(Vector3)"/> from three scalar sine-cosine pairs: the library's vector
+    /// form costs several times as much where it runs precompiled, and a rig turns every limb every frame.
+    /// </summary>
+    private static Quaternion Turn(Vector3 degrees)
+    {
+        (float sp, float cp) = MathF.SinCos(degrees.X * Mathf.Deg2Rad * 0.5f);
+        (float sy, float cy) = MathF.SinCos(degrees.Y * Mathf.Deg2Rad * 0.5f);
+        (float sr, float cr) = MathF.SinCos(degrees.Z * Mathf.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
     }
 }
