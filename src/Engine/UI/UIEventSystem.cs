@@ -67,13 +67,13 @@ public sealed class UIEventSystem : IRuntimeSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            var hit = Visit(canvas.Transform, screenPoint, ref blocked);
+            var hit = Visit(canvas.Transform, screenPoint, ref blocked, root: true);
             if (hit is not null || blocked) return hit;
         }
         return null;
     }
 
-    private static GameObject? Visit(Transform t, Vector2 point, ref bool blocked)
+    private static GameObject? Visit(Transform t, Vector2 point, ref bool blocked, bool root = false)
     {
         var go = t.GameObject;
         // Reached from an active canvas down through active parents, so the object's own state decides.
@@ -86,6 +86,7 @@ public sealed class UIEventSystem : IRuntimeSystem
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
+            if (!root && c is Canvas) return null; // raycast as its own canvas
             if (group is null && c is CanvasGroup g) group = g;
             else if (graphic is null && c is Graphic gr) graphic = gr;
         }
@@ -93,7 +94,6 @@ public sealed class UIEventSystem : IRuntimeSystem
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (HasCanvas(children[i].GameObject)) continue; // raycast as its own canvas
             var hit = Visit(children[i], point, ref blocked);
             if (hit is not null || blocked) return hit;
         }
@@ -110,14 +110,6 @@ public sealed class UIEventSystem : IRuntimeSystem
         }
         blocked = true;
         return null;
-    }
-
-    private static bool HasCanvas(GameObject go)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Canvas && !comps[i].IsDestroyed) return true;
-        return false;
     }
 
     private static Component? HandlerOn(GameObject go)
