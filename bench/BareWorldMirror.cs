@@ -51,6 +51,8 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
     public void Copy()
     {
         _stamp++;
+        // Game moves wait for the game's next step; the copy starts from where they put the bodies.
+        _game.PushPoses();
         foreach (RigidBody source in _game.Jitter.RigidBodies)
         {
             if (source.Tag is not PhysicsBody pb) continue;
@@ -81,6 +83,10 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
     private Mirrored Create(RigidBody source, PhysicsBody pb)
     {
         var body = _bare.CreateRigidBody();
+        // Placed before it turns static, as the game does: moving a static body wakes it.
+        body.Position = source.Position;
+        body.Orientation = source.Orientation;
+        body.MotionType = source.MotionType;
         var shapes = new RigidBodyShape[source.Shapes.Count];
         for (int i = 0; i < shapes.Length; i++)
         {
@@ -92,7 +98,6 @@ internal sealed class BareWorldMirror : IDisposable, IBroadPhaseFilter
             body.AddShape(copy, MassInertiaUpdateMode.Preserve);
             shapes[i] = original;
         }
-        body.MotionType = source.MotionType;
         if (source.MotionType == MotionType.Dynamic) body.SetMassInertia(source.Mass);
         body.AffectedByGravity = source.AffectedByGravity;
         body.Damping = source.Damping;

@@ -35,7 +35,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
             var r = warm with { ColdRealTime = cold.RealTime };
             results.Add(r);
             Console.WriteLine($"Level_{level,-3} {r.State,-4} cold {r.ColdRealTime,5:F0}x  warm {r.RealTime,5:F0}x  frame {r.FrameMs:F3} ms" +
-                              $"  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
+                              $" (Jitter2 {r.JitterMs:F3} ms)  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
                               $" (in {r.AllocatingShare:P0} of the frames), {r.LoadedBytesPerFrame:F0} B/frame after the first (in {r.LoadedAllocatingShare:P0})");
         }
         if (sampler is not null)
@@ -68,6 +68,14 @@ internal sealed class LevelSimBenchmark : IBenchmark
         var physics = PhysicsWorld.Get(runtime);
         using var bare = measure ? new BareWorldMirror(physics) : null;
         long frames = 0, bytes = 0, allocatingFrames = 0, loadedBytes = 0, loadedAllocating = 0, gameTicks = 0, bareTicks = 0, awake = 0, bareAwake = 0, bodies = 0;
+        // The game's own Jitter2 steps, timed inside its frames: the rest of a frame is ours.
+        long jitterTicks = 0, stepStart = 0;
+        bool timing = false;
+        physics.Jitter.PreStep += _ => stepStart = Stopwatch.GetTimestamp();
+        physics.Jitter.PostStep += _ =>
+        {
+            if (timing) jitterTicks += Stopwatch.GetTimestamp() - stepStart;
+        };
         while (host.Frames < FrameLimit && !HeadlessGame.RunEnded)
         {
             bool playing = GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
@@ -75,9 +83,11 @@ internal sealed class LevelSimBenchmark : IBenchmark
             if (playing && bare is not null) bare.Copy();
             if (sampler is not null) sampler.Recording = playing;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            timing = playing;
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
+            timing = false;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (sampler is not null) sampler.Recording = false;
             if (!playing) continue;
@@ -95,10 +105,11 @@ internal sealed class LevelSimBenchmark : IBenchmark
             if (bare is null) continue;
             // The bare world takes the steps the game took in this frame, from the state the game had.
             int steps = physics.Stamp - stamp;
-            bareAwake += bare.ActiveBodies;
             long t2 = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps; i++) bare.Step(runtime.Time.FixedDeltaTime, physics.StepsPerFixedStep);
             bareTicks += Stopwatch.GetTimestamp() - t2;
+            // Counted after the step, as the game's count is.
+            bareAwake += bare.ActiveBodies;
         }
         string state = GameManager.Instance?.m_GameState.ToString() ?? "?";
         game.Dispose();
@@ -106,8 +117,9 @@ internal sealed class LevelSimBenchmark : IBenchmark
         double n = System.Math.Max(frames, 1), loaded = System.Math.Max(frames - 1, 1);
         double frameMs = Stopwatch.GetElapsedTime(0, gameTicks).TotalMilliseconds / n;
         double bareMs = Stopwatch.GetElapsedTime(0, bareTicks).TotalMilliseconds / n;
+        double jitterMs = Stopwatch.GetElapsedTime(0, jitterTicks).TotalMilliseconds / n;
         return new Result(level, state, PlayRealTime(frames, gameTicks, host), 0,
-            frameMs, bareMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n,
+            frameMs, bareMs, jitterMs, bareMs > 0 ? frameMs / bareMs : 0, awake / n, bareAwake / n, bodies / n, bytes / n, allocatingFrames / n,
             loadedBytes / loaded, loadedAllocating / loaded);
     }
 
@@ -122,6 +134,6 @@ internal sealed class LevelSimBenchmark : IBenchmark
     }
 
     private sealed record Result(int Level, string State, double RealTime, double ColdRealTime, double FrameMs, double BareMs,
-        double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare,
+        double JitterMs, double Ratio, double Awake, double BareAwake, double Bodies, double BytesPerFrame, double AllocatingShare,
         double LoadedBytesPerFrame, double LoadedAllocatingShare);
 }

@@ -13,6 +13,9 @@ public sealed class ProceduralRig : Component, IAnimatorRig
     private readonly Transform?[] _limbs = new Transform?[Pose.LimbCount];
     private readonly Quaternion[] _restRotation = new Quaternion[Pose.LimbCount];
     private readonly Vector3[] _restPosition = new Vector3[Pose.LimbCount];
+    // The last turn given to each limb and what the limb made of it, to know when it would not change.
+    private readonly Quaternion[] _givenTurn = new Quaternion[Pose.LimbCount];
+    private readonly Quaternion[] _keptTurn = new Quaternion[Pose.LimbCount];
     private readonly Pose _current = new();
     private readonly Pose _previous = new();
     private Animator? _animator;
@@ -39,6 +42,8 @@ public sealed class ProceduralRig : Component, IAnimatorRig
             if (t is null) continue;
             _restRotation[i] = t.LocalRotation;
             _restPosition[i] = t.LocalPosition;
+            _givenTurn[i] = default;
+            _keptTurn[i] = default;
         }
     }
 
@@ -72,8 +77,32 @@ public sealed class ProceduralRig : Component, IAnimatorRig
                 rot = Vector3.Lerp(_previous.Rotation[i], rot, blend);
                 off = Vector3.Lerp(_previous.Offset[i], off, blend);
             }
-            limb.LocalRotation = _restRotation[i] * Mathf.Euler(rot * Amount);
-            limb.LocalPosition = _restPosition[i] + off * (Amount * OffsetScale);
+            Quaternion turn = rot == Vector3.Zero ? _restRotation[i] : _restRotation[i] * Turn(rot * Amount);
+            Vector3 place = _restPosition[i] + off * (Amount * OffsetScale);
+            // A limb the pose holds still is left alone, so nothing below it hears of a move.
+            if (turn != _givenTurn[i] || limb.LocalRotation != _keptTurn[i])
+            {
+                limb.LocalRotation = turn;
+                _givenTurn[i] = turn;
+                _keptTurn[i] = limb.LocalRotation;
+            }
+            if (place != limb.LocalPosition) limb.LocalPosition = place;
         }
+    }
+
+    /// <summary>
+    /// <see cref="Mathf.Euler(Vector3)"/> from three scalar sine-cosine pairs: the library's vector
+    /// form costs several times as much where it runs precompiled, and a rig turns every limb every frame.
+    /// </summary>
+    private static Quaternion Turn(Vector3 degrees)
+    {
+        (float sp, float cp) = MathF.SinCos(degrees.X * Mathf.Deg2Rad * 0.5f);
+        (float sy, float cy) = MathF.SinCos(degrees.Y * Mathf.Deg2Rad * 0.5f);
+        (float sr, float cr) = MathF.SinCos(degrees.Z * Mathf.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
     }
 }

@@ -26,6 +26,16 @@ internal sealed class PhysicsBody
 
     public int Id { get; }
     public RigidBody Body { get; }
+
+    /// <summary>The Jitter2 body with every pose game code set since the last step given to it.</summary>
+    public RigidBody Current
+    {
+        get
+        {
+            if (PosePending) _world.PushPoses();
+            return Body;
+        }
+    }
     public GameObject Owner { get; }
     public Rigidbody? Rigidbody { get; }
     public readonly List<Collider> Colliders = new();
@@ -39,6 +49,9 @@ internal sealed class PhysicsBody
 
     /// <summary>The last step drove this kinematic body towards its transform.</summary>
     public bool DrivenLastStep { get; set; }
+
+    /// <summary>Moved by game code since its pose last went to Jitter2 (see <see cref="PhysicsWorld.PushPoses"/>).</summary>
+    public bool PosePending { get; set; }
 
     /// <summary>Listed with the bodies that move (dynamic, kinematic, or a static one that was moved).</summary>
     public bool Listed { get; set; }
@@ -129,11 +142,12 @@ internal sealed class PhysicsBody
         {
             case MotionType.Dynamic:
                 // Game code steps bodies along too; only a move as long as a kinematic jump is a jump.
-                if (Vector3.DistanceSquared(t.Position, WrittenPosition) > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance) Jumped = true;
-                Body.Position = t.Position.ToJ();
-                Body.Orientation = t.Rotation.ToJ();
-                WrittenPosition = t.Position;
+                Vector3 p = t.Position;
+                if (Vector3.DistanceSquared(p, WrittenPosition) > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance) Jumped = true;
+                WrittenPosition = p;
                 WrittenRotation = t.Rotation;
+                // Several moves in a row reach Jitter2 once, before the next step or query.
+                _world.QueuePose(this);
                 break;
             case MotionType.Static:
                 // A static body must not be moved under Jitter2: it is rebuilt where it is now, as a kinematic one.

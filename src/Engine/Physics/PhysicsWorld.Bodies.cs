@@ -112,9 +112,36 @@ public sealed partial class PhysicsWorld
         _pending.Add(c);
     }
 
+    internal void QueuePose(PhysicsBody pb)
+    {
+        if (pb.PosePending) return;
+        pb.PosePending = true;
+        _posePending.Add(pb);
+    }
+
+    /// <summary>Gives Jitter2 the poses game code set on dynamic bodies since the last call, in the order they were first moved.</summary>
+    internal void PushPoses()
+    {
+        for (int i = 0; i < _posePending.Count; i++)
+        {
+            var pb = _posePending[i];
+            pb.PosePending = false;
+            if (pb.Removed) continue;
+            // Either setter refits the body and wakes it, so one that would change nothing is skipped.
+            RigidBody body = pb.Body;
+            JVector position = pb.WrittenPosition.ToJ();
+            JQuaternion orientation = pb.WrittenRotation.ToJ();
+            bool turned = body.Orientation != orientation;
+            if (!turned || body.Position != position) body.Position = position;
+            if (turned) body.Orientation = orientation;
+        }
+        _posePending.Clear();
+    }
+
     /// <summary>Attaches colliders enabled since the last call and rebuilds shapes whose placement changed.</summary>
     internal void Sync()
     {
+        PushPoses();
         for (int i = 0; i < _pending.Count; i++)
         {
             var c = _pending[i];

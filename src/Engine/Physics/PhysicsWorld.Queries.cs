@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Ray(ref direction, ref maxDistance)) return false;
         if (attachPending) Sync();
+        else PushPoses();
         _queryMask = layerMask;
         _queryTriggers = queryTriggers;
         _rayBest = null;

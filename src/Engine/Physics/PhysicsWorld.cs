@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly List<PhysicsBody> _moving = new();
+    private readonly List<PhysicsBody> _posePending = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _poseDirty = new();
     private readonly List<Collider> _scratch = new();
@@ -244,6 +245,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem, IDisposable
     /// </summary>
     public ulong StateHash()
     {
+        PushPoses();
         var bodies = new List<PhysicsBody>();
         foreach (RigidBody body in _world.RigidBodies)
             if (body.Tag is PhysicsBody pb) bodies.Add(pb);

@@ -119,15 +119,15 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Where physics has the body now (the transform catches up after each step).</summary>
-    public Vector3 Position => Body?.Body.Position.ToN() ?? Transform.Position;
+    public Vector3 Position => Body?.Current.Position.ToN() ?? Transform.Position;
 
-    public Quaternion Rotation => Body?.Body.Orientation.ToN() ?? Transform.Rotation;
+    public Quaternion Rotation => Body?.Current.Orientation.ToN() ?? Transform.Rotation;
 
-    public bool IsSleeping => Body is not null && !Body.Body.IsActive;
+    public bool IsSleeping => Body is not null && !Body.Current.IsActive;
 
-    public void Sleep() => Body?.Body.SetActivationState(false);
+    public void Sleep() => Body?.Current.SetActivationState(false);
 
-    public void WakeUp() => Body?.Body.SetActivationState(true);
+    public void WakeUp() => Body?.Current.SetActivationState(true);
 
     /// <summary>Pushes a dynamic body; kinematic bodies ignore forces.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

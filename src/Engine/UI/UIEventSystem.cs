@@ -67,25 +67,37 @@ public sealed class UIEventSystem : IRuntimeSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            var hit = Visit(canvas.Transform, screenPoint, ref blocked);
+            var hit = Visit(canvas.Transform, screenPoint, ref blocked, root: true);
             if (hit is not null || blocked) return hit;
         }
         return null;
     }
 
-    private static GameObject? Visit(Transform t, Vector2 point, ref bool blocked)
+    private static GameObject? Visit(Transform t, Vector2 point, ref bool blocked, bool root = false)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return null;
-        if (go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        // Reached from an active canvas down through active parents, so the object's own state decides.
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        // One pass over the components finds the first live group and graphic.
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (!root && c is Canvas) return null; // raycast as its own canvas
+            if (group is null && c is CanvasGroup g) group = g;
+            else if (graphic is null && c is Graphic gr) graphic = gr;
+        }
+        if (group is { Enabled: true, BlocksRaycasts: false }) return null;
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i].GameObject.GetComponent<Canvas>() is not null) continue; // raycast as its own canvas
             var hit = Visit(children[i], point, ref blocked);
             if (hit is not null || blocked) return hit;
         }
-        if (go.GetComponent<Graphic>() is not { RaycastTarget: true } graphic || !graphic.IsActiveAndEnabled) return null;
+        if (graphic is not { RaycastTarget: true, Enabled: true, IsDestroying: false }) return null;
         if (graphic.RectTransform is not { } rect || !rect.ContainsScreenPoint(point)) return null;
         for (var p = t; p is not null; p = p.Parent)
         {

@@ -107,6 +107,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void DynamicBodyMovedTwiceBetweenSteps_IsHitWhereItIsNow_ByEveryRay()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Sphere("Ball", new Vector3(0, 0, 5));
+        PhysicsScene.Body(ball, gravity: false);
+        s.Step();
+        ball.Transform.Position = new Vector3(0, 0, 6);
+        ball.Transform.Position += new Vector3(0, 0, 2);
+
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 2);
+        ball.Transform.Position = new Vector3(0, 0, 4);
+        Assert.True(s.World.RaycastAttached(Vector3.Zero, Vector3.UnitZ, out hit, 100f, LayerMask.All, true));
+        Assert.Equal(3.5f, hit.Distance, 2);
+    }
+
+    [Fact]
     public void MovedStaticCollider_IsHitWhereItIsNow()
     {
         using var s = new PhysicsScene();
