@@ -7,8 +7,8 @@ namespace ScoopRunner.Bench;
 
 /// <summary>
 /// Every shipped level (or `-- --level N`) played by the autoplay bot in the headless host, twice:
-/// cold (the level's first play in this process; the first level also pays for the JIT) and warm
-/// (the second play, the one timed frame by frame). Interleaved with every warm frame, a bare
+/// cold (the level's first play in this process, all levels in turn; the first levels also pay for
+/// the JIT) and warm (the second play, after every cold one, timed frame by frame). Interleaved with every warm frame, a bare
 /// Jitter2 world copied from the game's bodies takes the same steps; the ratio game frame / bare
 /// physics is per level. Also the managed bytes per frame once the level is running, over all its
 /// frames and after its first (where everything placed in the level starts); `-- --allocs` samples
@@ -28,11 +28,14 @@ internal sealed class LevelSimBenchmark : IBenchmark
             : Shipped();
         using var sampler = args.Contains("--allocs") ? new AllocationSampler() : null;
         var results = new List<Result>();
-        foreach (int level in levels)
+        // Every cold play comes first, so the warm ones run on code the JIT has finished tiering up.
+        var colds = new List<Result>();
+        foreach (int level in levels) colds.Add(Play(level, measure: false));
+        for (int i = 0; i < levels.Length; i++)
         {
-            var cold = Play(level, measure: false);
+            int level = levels[i];
             var warm = Play(level, measure: true, sampler);
-            var r = warm with { ColdRealTime = cold.RealTime };
+            var r = warm with { ColdRealTime = colds[i].RealTime };
             results.Add(r);
             Console.WriteLine($"Level_{level,-3} {r.State,-4} cold {r.ColdRealTime,5:F0}x  warm {r.RealTime,5:F0}x  frame {r.FrameMs:F3} ms" +
                               $" (Jitter2 {r.JitterMs:F3} ms)  bare {r.BareMs:F3} ms  ratio {r.Ratio:F2}x  awake {r.Awake:F0}/{r.Bodies:F0} bodies (bare {r.BareAwake:F0})  {r.BytesPerFrame:F0} B/frame" +
