@@ -7,7 +7,9 @@ namespace ScoopRunner.Engine.Raylib;
 /// Our one surface shader: lambert from the sun plus ambient (eased below 1 so bright light keeps
 /// colours), the material's colour (through
 /// raylib's colDiffuse) times an optional texture with offset and scale, emission, and linear
-/// fog by distance from the camera. Lighting happens in the game's world space.
+/// fog by distance from the camera. Lighting happens in the game's world space. The instanced
+/// variant reads each copy's world and normal matrices from per-instance attributes (see
+/// <see cref="InstanceBuffer"/>) and shares the fragment stage.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -29,6 +31,28 @@ internal sealed unsafe class LitShader : IDisposable
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceWorld;
+        layout(location = 12) in mat3 instanceNormal;
+        uniform mat4 viewProjection;
+        uniform vec4 uvTransform;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        void main()
+        {
+            vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
+            worldPos = world.xyz;
+            worldNormal = instanceNormal * vertexNormal;
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -64,13 +88,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly int _viewProjection, _colDiffuse;
     private readonly int _uvTransform, _surface, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
     private Vector4 _lastUv = new(float.NaN);
     private Vector2 _lastSurface = new(float.NaN);
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = RL.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
+        _colDiffuse = RL.GetShaderLocation(Shader, "colDiffuse");
         _uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
         _surface = RL.GetShaderLocation(Shader, "surface");
         _lightDir = RL.GetShaderLocation(Shader, "lightDir");
@@ -110,6 +137,27 @@ internal sealed unsafe class LitShader : IDisposable
             _lastSurface = surface;
             RL.SetShaderValue(Shader, _surface, &surface, ShaderUniformDataType.Vec2);
         }
+    }
+
+    /// <summary>The camera's view and projection (row-vector form), for the instanced variant.</summary>
+    public void SetViewProjection(in Matrix4x4 viewProjection) =>
+        RL.SetShaderValueMatrix(Shader, _viewProjection, ViewProjection.ToRaylib(viewProjection));
+
+    /// <summary>Binds the shader with a batch's colour and texture for instanced draws; <see cref="EndBatch"/> lets go.</summary>
+    public void BeginBatch(Raylib_cs.Color color, uint texture)
+    {
+        var c = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniform(_colDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+    }
+
+    public static void EndBatch()
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
