@@ -6,11 +6,14 @@ namespace ScoopRunner.Bench;
 
 /// <summary>
 /// The bot plays level 16 (the most renderers of the shipped levels) in the desktop host at
-/// 720x1280; prints the scene's draw calls and vertices a frame (the
-/// busiest frame and the median) and the frame time and the host's own CPU time. Goals: at most
-/// 800 draw calls and 300,000 vertices in the busiest frame. `--no-msaa` draws without
-/// multisampling; `--shots DIR` plays at a fixed 60th of a second a frame and saves 12
-/// consecutive frames into DIR, to see how evenly things move. Needs a display (xvfb-run).
+/// 720x1280, a 60th of a second a frame; after every game frame <see cref="BareSceneReplay"/>
+/// draws that frame's draw list again with plain raylib calls, so load on the machine falls on
+/// both alike. Prints the scene's draw calls and vertices a frame (the busiest frame and the
+/// median), both loops' frame times, the host's own CPU time and, last, the game's median frame
+/// time over the bare loop's. Goals: at most 800 draw calls and 300,000 vertices in the busiest
+/// frame, host CPU at most 2 ms at p99, game/bare at most 1.15x. `--no-msaa` draws without
+/// multisampling; `--shots DIR` saves 12 consecutive game frames into DIR, to see how evenly
+/// things move. Needs a display (xvfb-run).
 /// </summary>
 internal sealed class RenderSceneBenchmark : IBenchmark
 {
@@ -26,8 +29,9 @@ internal sealed class RenderSceneBenchmark : IBenchmark
     {
         int at = Array.IndexOf(args, "--shots");
         string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        bool multisampling = !args.Contains("--no-msaa");
         return GameWindowRun.Run(Name, data => new GameOptions(1, data, Level: Level, Autoplay: true), (Width, Height),
-            o => o with { Multisampling = !args.Contains("--no-msaa"), FixedFrameSeconds = shots is null ? null : 1f / 60f },
+            o => o with { Multisampling = multisampling, FixedFrameSeconds = 1f / 60f },
             (runtime, host) =>
         {
             AutoplayBot.Attach(host);
@@ -37,29 +41,50 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             var frame = new List<double>(Frames);
             var own = new List<double>(Frames);
             var tick = new List<double>(Frames);
+            var driver = new List<double>(Frames);
+            var bareFrame = new List<double>(Frames);
+            var bareCpu = new List<double>(Frames);
             FrameTimings busiest = default;
-            for (int f = 0; f < Warmup + Frames; f++)
+            BareSceneReplay? bare = null;
+            try
             {
-                if (!host.RunFrame()) break;
-                if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
-                if (f < Warmup) continue;
-                var last = host.LastFrame;
-                calls.Add(last.DrawCalls);
-                vertices.Add(last.Vertices);
-                frame.Add(last.FrameMilliseconds);
-                tick.Add(last.TickMilliseconds);
-                // Under Mesa's software GL DrawMesh does the vertex work on our thread: the host's own share is the rest.
-                own.Add(last.TickMilliseconds + last.RenderMilliseconds - last.DrawMeshMilliseconds);
-                if (last.DrawCalls > busiest.DrawCalls) busiest = last;
+                for (int f = 0; f < Warmup + Frames; f++)
+                {
+                    if (!host.RunFrame()) break;
+                    if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
+                    if (host.LastDrawn is not { } drawn) continue;
+                    bare ??= new BareSceneReplay(runtime.Screen.Width, runtime.Screen.Height, multisampling, runtime.Log);
+                    var (replayCpu, replayFrame) = bare.Frame(drawn);
+                    if (f < Warmup) continue;
+                    var last = host.LastFrame;
+                    calls.Add(last.DrawCalls);
+                    vertices.Add(last.Vertices);
+                    frame.Add(last.FrameMilliseconds);
+                    tick.Add(last.TickMilliseconds);
+                    // Under Mesa's software GL the draws do the vertex work on our thread and the resolve waits
+                    // for the rasteriser: the host's own share is the rest.
+                    own.Add(last.HostCpuMilliseconds);
+                    driver.Add(last.DrawMeshMilliseconds + last.ResolveMilliseconds);
+                    bareFrame.Add(replayFrame);
+                    bareCpu.Add(replayCpu);
+                    if (last.DrawCalls > busiest.DrawCalls) busiest = last;
+                }
             }
-            Console.WriteLine($"level {Level} at {Width}x{Height}, {calls.Count} frames played by the bot");
+            finally
+            {
+                bare?.Dispose();
+            }
+            var game = FrameStats.Of(frame);
+            var plain = FrameStats.Of(bareFrame);
+            Console.WriteLine($"level {Level} at {runtime.Screen.Width}x{runtime.Screen.Height}{(multisampling ? ", multisampled" : "")}, {calls.Count} frames played by the bot, each followed by the same draws in a bare raylib loop");
             Console.WriteLine($"  busiest frame: {busiest.DrawCalls} draw calls, {busiest.Vertices} vertices, frame {busiest.FrameMilliseconds:F1} ms");
             Console.WriteLine($"  draw calls {Counts(calls)}");
             Console.WriteLine($"  vertices {Counts(vertices)}");
-            Console.WriteLine($"  frame {FrameStats.Of(frame)}");
-            Console.WriteLine($"  host CPU (tick + drawing without DrawMesh) {FrameStats.Of(own)}; tick {FrameStats.Of(tick)}");
-            Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame");
-            Console.WriteLine($"{Name}: {busiest.DrawCalls} draw calls");
+            Console.WriteLine($"  game frame {game}; bare frame {plain}");
+            Console.WriteLine($"  driver's share (draws and the resolve) {FrameStats.Of(driver)}; bare loop's CPU before the swap {FrameStats.Of(bareCpu)}");
+            Console.WriteLine($"  host CPU (tick + drawing without the driver's share) {FrameStats.Of(own)}; tick {FrameStats.Of(tick)}");
+            Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame, host CPU <= 2 ms at p99, game/bare <= 1.15x");
+            Console.WriteLine($"{Name}: {(plain.Median > 0 ? game.Median / plain.Median : 0):F2}x");
             return 0;
         });
     }

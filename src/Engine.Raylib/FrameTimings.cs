@@ -10,5 +10,12 @@ namespace ScoopRunner.Engine.Raylib;
 /// <param name="DrawnParticles">Particles drawn.</param>
 /// <param name="DrawnUiGraphics">UI images and texts drawn.</param>
 /// <param name="Vertices">Vertices sent in the scene's draw calls.</param>
+/// <param name="ResolveMilliseconds">Of the drawing, in finishing the frame's image (the multisample resolve
+/// waits there for a software rasteriser to finish): the driver's share, not the host's.</param>
 public readonly record struct FrameTimings(double TickMilliseconds, double RenderMilliseconds, double DrawMeshMilliseconds,
-    double CpuMilliseconds, double FrameMilliseconds, int DrawCalls, int DrawnParticles, int DrawnUiGraphics, long Vertices);
+    double CpuMilliseconds, double FrameMilliseconds, int DrawCalls, int DrawnParticles, int DrawnUiGraphics, long Vertices,
+    double ResolveMilliseconds)
+{
+    /// <summary>The host's own work: the tick and the drawing, without the driver's share.</summary>
+    public double HostCpuMilliseconds => TickMilliseconds + RenderMilliseconds - DrawMeshMilliseconds - ResolveMilliseconds;
+}
