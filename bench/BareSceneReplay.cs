@@ -49,7 +49,6 @@ internal sealed unsafe class BareSceneReplay : IDisposable
         Rlgl.SetCullFace(CullFront);
         list.Light.ApplyTo(_shader);
         list.Light.ApplyTo(_instanced);
-        _instanced.SetViewProjection(list.View.ViewProjectionMatrix);
 
         var opaque = list.Opaque;
         _instances.Upload(opaque.Instances);

@@ -26,6 +26,10 @@ internal sealed class InstanceBatches
 
     public int Count => _count;
 
+    /// <summary>The camera's view and projection (row-vector form) the instances are drawn with.</summary>
+    public Matrix4x4 View { get; set; } = Matrix4x4.Identity;
+    public Matrix4x4 Projection { get; set; } = Matrix4x4.Identity;
+
     public void Clear()
     {
         _groupOf.Clear();
@@ -46,7 +50,7 @@ internal sealed class InstanceBatches
             Array.Resize(ref _added, _count * 2);
             Array.Resize(ref _groupOfAdded, _count * 2);
         }
-        _added[_count] = InstanceData.Of(world);
+        _added[_count] = InstanceData.Of(world, View, Projection);
         _groupOfAdded[_count] = group;
         _count++;
         var b = _batches[group];

@@ -9,8 +9,8 @@ namespace ScoopRunner.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    /// <summary>Attribute locations of the instanced vertex stage: four for the world matrix, three for the normal's.</summary>
-    public const int WorldLocation = 8, NormalLocation = 12;
+    /// <summary>Attribute locations of the instanced vertex stage, all ten within the sixteen every driver has.</summary>
+    public const int MvpLocation = 6, WorldLocation = 10, NormalLocation = 13;
 
     private const int Float = 0x1406;
     private static readonly int Stride = sizeof(InstanceData);
@@ -37,12 +37,12 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         Rlgl.EnableVertexBuffer(_vbo);
         int offset = start * Stride;
-        for (uint i = 0; i < 4; i++) Attribute(WorldLocation + i, 4, offset + (int)i * 16);
-        for (uint i = 0; i < 3; i++) Attribute(NormalLocation + i, 3, offset + 64 + (int)i * 12);
+        for (uint i = 0; i < 4; i++) Attribute(MvpLocation + i, 4, offset + (int)i * 16);
+        for (uint i = 0; i < 3; i++) Attribute(WorldLocation + i, 4, offset + 64 + (int)i * 16);
+        for (uint i = 0; i < 3; i++) Attribute(NormalLocation + i, 3, offset + 112 + (int)i * 12);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
-        for (uint i = 0; i < 4; i++) Rlgl.DisableVertexAttribute(WorldLocation + i);
-        for (uint i = 0; i < 3; i++) Rlgl.DisableVertexAttribute(NormalLocation + i);
+        for (uint i = MvpLocation; i < NormalLocation + 3; i++) Rlgl.DisableVertexAttribute(i);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }

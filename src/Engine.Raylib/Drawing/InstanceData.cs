@@ -4,28 +4,41 @@ using System.Runtime.InteropServices;
 namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
-/// What the instanced vertex stage reads for one copy of a mesh: its world matrix in row-vector
-/// form (read by the shader as column vectors, which is the same transform) and the rows of its
-/// normal matrix, so lighting stays right under uneven scale.
+/// What the instanced vertex stage reads for one copy of a mesh: its model-view-projection
+/// matrix, worked out here as raylib's DrawMesh does so that coplanar faces settle their depth
+/// the same way; the rows of its world matrix, for lighting and fog; and the rows of its normal
+/// matrix, so lighting stays right under uneven scale. Matrices go in row-vector form, which the
+/// shader reads as column vectors: the same transform.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {
-    public Matrix4x4 World;
+    public Matrix4x4 Mvp;
+    public Vector4 WorldX, WorldY, WorldZ;
     public Vector3 NormalX, NormalY, NormalZ;
 
-    public static InstanceData Of(in Matrix4x4 world)
+    public static InstanceData Of(in Matrix4x4 world, in Matrix4x4 view, in Matrix4x4 projection)
     {
         // A flattened object shows no face, so any normal does for it.
         if (!Matrix4x4.Invert(world, out var inverse)) inverse = Matrix4x4.Identity;
         var n = Matrix4x4.Transpose(inverse);
         return new InstanceData
         {
-            World = world,
+            Mvp = world * view * projection,
+            WorldX = new Vector4(world.M11, world.M21, world.M31, world.M41),
+            WorldY = new Vector4(world.M12, world.M22, world.M32, world.M42),
+            WorldZ = new Vector4(world.M13, world.M23, world.M33, world.M43),
             NormalX = new Vector3(n.M11, n.M12, n.M13),
             NormalY = new Vector3(n.M21, n.M22, n.M23),
             NormalZ = new Vector3(n.M31, n.M32, n.M33),
         };
+    }
+
+    /// <summary>A mesh-space point in world space, as the shader places it.</summary>
+    public readonly Vector3 Place(Vector3 p)
+    {
+        var p4 = new Vector4(p, 1f);
+        return new Vector3(Vector4.Dot(WorldX, p4), Vector4.Dot(WorldY, p4), Vector4.Dot(WorldZ, p4));
     }
 
     /// <summary>A mesh-space normal in world space (not normalised), as the shader turns it.</summary>

@@ -39,20 +39,22 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        layout(location = 8) in mat4 instanceWorld;
-        layout(location = 12) in mat3 instanceNormal;
-        uniform mat4 viewProjection;
+        layout(location = 6) in mat4 instanceMvp;
+        layout(location = 10) in vec4 instanceWorldX;
+        layout(location = 11) in vec4 instanceWorldY;
+        layout(location = 12) in vec4 instanceWorldZ;
+        layout(location = 13) in mat3 instanceNormal;
         uniform vec4 uvTransform;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
         void main()
         {
-            vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
-            worldPos = world.xyz;
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPos = vec3(dot(instanceWorldX, p), dot(instanceWorldY, p), dot(instanceWorldZ, p));
             worldNormal = instanceNormal * vertexNormal;
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            gl_Position = viewProjection * world;
+            gl_Position = instanceMvp * p;
         }
         """;
 
@@ -88,7 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _viewProjection, _colDiffuse;
+    private readonly int _colDiffuse;
     private readonly int _uvTransform, _surface, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
     private Vector4 _lastUv = new(float.NaN);
     private Vector2 _lastSurface = new(float.NaN);
@@ -96,7 +98,6 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(bool instanced = false)
     {
         Shader = RL.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
-        _viewProjection = RL.GetShaderLocation(Shader, "viewProjection");
         _colDiffuse = RL.GetShaderLocation(Shader, "colDiffuse");
         _uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
         _surface = RL.GetShaderLocation(Shader, "surface");
@@ -138,10 +139,6 @@ internal sealed unsafe class LitShader : IDisposable
             RL.SetShaderValue(Shader, _surface, &surface, ShaderUniformDataType.Vec2);
         }
     }
-
-    /// <summary>The camera's view and projection (row-vector form), for the instanced variant.</summary>
-    public void SetViewProjection(in Matrix4x4 viewProjection) =>
-        RL.SetShaderValueMatrix(Shader, _viewProjection, ViewProjection.ToRaylib(viewProjection));
 
     /// <summary>Binds the shader with a batch's colour and texture for instanced draws; <see cref="EndBatch"/> lets go.</summary>
     public void BeginBatch(Raylib_cs.Color color, uint texture)

@@ -103,6 +103,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastView = view;
         _view = view;
         _drawn.View = view;
+        _drawn.Opaque.View = view.View;
+        _drawn.Opaque.Projection = view.Projection;
         _frustum = new Frustum(view.ViewProjectionMatrix);
         _pixelsPerUnitAtOne = view.Projection.M22 * 0.5f * height;
 
@@ -159,9 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lighting = new SceneDrawList.Lighting(dir, color, settings.AmbientColor.ToVector3(), view.Eye, settings.Fog, settings.FogStart, settings.FogEnd, settings.FogColor.ToVector3());
         _drawn.Light = lighting;
         lighting.ApplyTo(_shader);
-        if (!_instanced.IsValid) return;
-        lighting.ApplyTo(_instanced);
-        _instanced.SetViewProjection(view.ViewProjectionMatrix);
+        if (_instanced.IsValid) lighting.ApplyTo(_instanced);
     }
 
     private Matrix4x4 WorldOf(Transform t) => _motion?.DrawMatrix(t) ?? t.LocalToWorld;
