@@ -19,18 +19,20 @@ internal struct InstanceData
 
     public static InstanceData Of(in Matrix4x4 world, in Matrix4x4 view, in Matrix4x4 projection)
     {
-        // A flattened object shows no face, so any normal does for it.
-        if (!Matrix4x4.Invert(world, out var inverse)) inverse = Matrix4x4.Identity;
-        var n = Matrix4x4.Transpose(inverse);
+        // The normal matrix is the inverse transpose; its rows are the crosses of the world's rows
+        // over the determinant, and as the shader normalises, only the determinant's sign matters.
+        Vector3 x = new(world.M11, world.M12, world.M13), y = new(world.M21, world.M22, world.M23), z = new(world.M31, world.M32, world.M33);
+        Vector3 nx = Vector3.Cross(y, z), ny = Vector3.Cross(z, x), nz = Vector3.Cross(x, y);
+        if (Vector3.Dot(x, nx) < 0f) (nx, ny, nz) = (-nx, -ny, -nz);
         return new InstanceData
         {
             Mvp = world * view * projection,
             WorldX = new Vector4(world.M11, world.M21, world.M31, world.M41),
             WorldY = new Vector4(world.M12, world.M22, world.M32, world.M42),
             WorldZ = new Vector4(world.M13, world.M23, world.M33, world.M43),
-            NormalX = new Vector3(n.M11, n.M12, n.M13),
-            NormalY = new Vector3(n.M21, n.M22, n.M23),
-            NormalZ = new Vector3(n.M31, n.M32, n.M33),
+            NormalX = nx,
+            NormalY = ny,
+            NormalZ = nz,
         };
     }
 

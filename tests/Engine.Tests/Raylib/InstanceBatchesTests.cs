@@ -58,10 +58,12 @@ public class InstanceBatchesTests
         Assert.Equal(500, batches.Batches[1].Start);
     }
 
-    [Fact]
-    public void Instance_PlacesPointsAndKeepsNormalsAtRightAngles_UnderUnevenScale()
+    [Theory]
+    [InlineData(3f, 1f, 0.5f)]
+    [InlineData(-3f, 1f, 0.5f)]   // mirrored: the normal must still face out
+    public void Instance_PlacesPointsAndKeepsNormalsAtRightAngles_UnderUnevenScale(float sx, float sy, float sz)
     {
-        var world = Matrix4x4.CreateScale(3f, 1f, 0.5f) * Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateTranslation(4f, 5f, 6f);
+        var world = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateTranslation(4f, 5f, 6f);
         var instance = InstanceData.Of(world, Matrix4x4.Identity, Matrix4x4.Identity);
         // A slope in the mesh: its normal and a line along it.
         Vector3 normal = Vector3.Normalize(new Vector3(1f, 1f, 0f)), along = new(1f, -1f, 0f);
