@@ -3,7 +3,7 @@ namespace ScoopRunner.Engine.Raylib;
 /// <summary>What the host measured of one frame, for the render benchmark; times in milliseconds.</summary>
 /// <param name="TickMilliseconds">In <see cref="Runtime.Tick"/>.</param>
 /// <param name="RenderMilliseconds">Issuing the draw calls of the scene, labels, UI and overlays.</param>
-/// <param name="DrawMeshMilliseconds">Of the drawing, inside raylib's DrawMesh: the driver's share, not the host's.</param>
+/// <param name="DrawMeshMilliseconds">Of the drawing, inside the mesh draws (DrawMesh and the instanced ones): the driver's share, not the host's.</param>
 /// <param name="CpuMilliseconds">On the CPU before the buffer swap (tick, draw calls).</param>
 /// <param name="FrameMilliseconds">From the frame's start to after the buffer swap.</param>
 /// <param name="DrawCalls">Draw calls of the scene.</param>

@@ -69,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnParticles => _particles.DrawnParticles;
 
-    /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
+    /// <summary>Milliseconds of the last frame spent inside the mesh draws, plain and instanced (the graphics driver's share of the scene).</summary>
     public double DrawMeshMilliseconds => _drawMeshTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
     public void Draw(Runtime runtime, int width, int height, Vector3 shake = default)
