@@ -48,12 +48,15 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             var bareCpu = new List<double>(Frames);
             FrameTimings busiest = default;
             int collections = GC.CollectionCount(0);
+            long allocated = 0;
             BareSceneReplay? bare = null;
             try
             {
                 for (int f = 0; f < Warmup + Frames; f++)
                 {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
                     if (!host.RunFrame()) break;
+                    if (f >= Warmup) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                     if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
                     if (host.LastDrawn is not { } drawn) continue;
                     bare ??= new BareSceneReplay(runtime.Screen.Width, runtime.Screen.Height, multisampling, runtime.Log);
@@ -88,7 +91,7 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             Console.WriteLine($"  game frame {game}; bare frame {plain}");
             Console.WriteLine($"  driver's share (draws and the resolve) {FrameStats.Of(driver)}; bare loop's CPU before the swap {FrameStats.Of(bareCpu)}");
             Console.WriteLine($"  host CPU (tick + drawing without the driver's share) {FrameStats.Of(own)}; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(drawing)}");
-            Console.WriteLine($"  garbage collections during the run: {collections}");
+            Console.WriteLine($"  managed bytes a game frame {(calls.Count > 0 ? allocated / calls.Count : 0)}; garbage collections during the run: {collections}");
             Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame, host CPU <= 2 ms at p99, game/bare <= 1.15x");
             Console.WriteLine($"{Name}: {(plain.Median > 0 ? game.Median / plain.Median : 0):F2}x");
             return 0;
