@@ -5,18 +5,22 @@ using ScoopRunner.Game;
 namespace ScoopRunner.Bench;
 
 /// <summary>
-/// The bot plays level 16 (the most renderers of the shipped levels) in the desktop host at
-/// 720x1280; prints the scene's draw calls and vertices a frame (the
-/// busiest frame and the median) and the frame time and the host's own CPU time. Goals: at most
-/// 800 draw calls and 300,000 vertices in the busiest frame. `--no-msaa` draws without
-/// multisampling; `--shots DIR` plays at a fixed 60th of a second a frame and saves 12
-/// consecutive frames into DIR, to see how evenly things move. Needs a display (xvfb-run).
+/// The bot plays level 16 (the most renderers of the shipped levels) through to its end in the
+/// desktop host at 720x1280, a 30th of a second a frame; after every game frame <see cref="BareSceneReplay"/>
+/// draws that frame's draw list again with plain raylib calls, so load on the machine falls on
+/// both alike. Prints the scene's draw calls and vertices a frame (the busiest frame and the
+/// median), both loops' frame times, the host's own CPU time and, last, the game's median frame
+/// time over the bare loop's. Goals: at most 800 draw calls and 300,000 vertices in the busiest
+/// frame, host CPU at most 2 ms at p99, game/bare at most 1.15x. `--no-msaa` draws without
+/// multisampling; `--shots DIR` plays at a 60th of a second a frame and saves 12 consecutive game
+/// frames into DIR, to see how evenly things move. Needs a display (xvfb-run).
 /// </summary>
 internal sealed class RenderSceneBenchmark : IBenchmark
 {
     private const int Width = 720, Height = 1280;
     private const int Level = 16;
-    private const int Warmup = 60, Frames = 900;
+    /// <summary>The level takes about 50 s of play.</summary>
+    private const int Warmup = 60, Frames = 1440;
     /// <summary>With --shots, the frames saved one after another: in the run, at a 60th of a second each.</summary>
     private const int ShotsFrom = 200, Shots = 12;
 
@@ -26,8 +30,9 @@ internal sealed class RenderSceneBenchmark : IBenchmark
     {
         int at = Array.IndexOf(args, "--shots");
         string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        bool multisampling = !args.Contains("--no-msaa");
         return GameWindowRun.Run(Name, data => new GameOptions(1, data, Level: Level, Autoplay: true), (Width, Height),
-            o => o with { Multisampling = !args.Contains("--no-msaa"), FixedFrameSeconds = shots is null ? null : 1f / 60f },
+            o => o with { Multisampling = multisampling, FixedFrameSeconds = shots is null ? 1f / 30f : 1f / 60f },
             (runtime, host) =>
         {
             AutoplayBot.Attach(host);
@@ -37,29 +42,58 @@ internal sealed class RenderSceneBenchmark : IBenchmark
             var frame = new List<double>(Frames);
             var own = new List<double>(Frames);
             var tick = new List<double>(Frames);
+            var driver = new List<double>(Frames);
+            var drawing = new List<double>(Frames);
+            var bareFrame = new List<double>(Frames);
+            var bareCpu = new List<double>(Frames);
             FrameTimings busiest = default;
-            for (int f = 0; f < Warmup + Frames; f++)
+            int collections = GC.CollectionCount(0);
+            long allocated = 0;
+            BareSceneReplay? bare = null;
+            try
             {
-                if (!host.RunFrame()) break;
-                if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
-                if (f < Warmup) continue;
-                var last = host.LastFrame;
-                calls.Add(last.DrawCalls);
-                vertices.Add(last.Vertices);
-                frame.Add(last.FrameMilliseconds);
-                tick.Add(last.TickMilliseconds);
-                // Under Mesa's software GL DrawMesh does the vertex work on our thread: the host's own share is the rest.
-                own.Add(last.TickMilliseconds + last.RenderMilliseconds - last.DrawMeshMilliseconds);
-                if (last.DrawCalls > busiest.DrawCalls) busiest = last;
+                for (int f = 0; f < Warmup + Frames; f++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    if (!host.RunFrame()) break;
+                    if (f >= Warmup) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (shots is not null && f >= ShotsFrom && f < ShotsFrom + Shots) host.SaveScreenshot(Path.Combine(shots, $"frame-{f - ShotsFrom:D2}.png"));
+                    if (host.LastDrawn is not { } drawn) continue;
+                    bare ??= new BareSceneReplay(runtime.Screen.Width, runtime.Screen.Height, multisampling, runtime.Log);
+                    var (replayCpu, replayFrame) = bare.Frame(drawn);
+                    if (f < Warmup) continue;
+                    var last = host.LastFrame;
+                    calls.Add(last.DrawCalls);
+                    vertices.Add(last.Vertices);
+                    frame.Add(last.FrameMilliseconds);
+                    tick.Add(last.TickMilliseconds);
+                    // Under Mesa's software GL the draws do the vertex work on our thread and the resolve waits
+                    // for the rasteriser: the host's own share is the rest.
+                    own.Add(last.HostCpuMilliseconds);
+                    driver.Add(last.DrawMeshMilliseconds + last.ResolveMilliseconds);
+                    drawing.Add(last.HostCpuMilliseconds - last.TickMilliseconds);
+                    bareFrame.Add(replayFrame);
+                    bareCpu.Add(replayCpu);
+                    if (last.DrawCalls > busiest.DrawCalls) busiest = last;
+                }
             }
-            Console.WriteLine($"level {Level} at {Width}x{Height}, {calls.Count} frames played by the bot");
+            finally
+            {
+                bare?.Dispose();
+            }
+            collections = GC.CollectionCount(0) - collections;
+            var game = FrameStats.Of(frame);
+            var plain = FrameStats.Of(bareFrame);
+            Console.WriteLine($"level {Level} at {runtime.Screen.Width}x{runtime.Screen.Height}{(multisampling ? ", multisampled" : "")}, {calls.Count} frames played by the bot, each followed by the same draws in a bare raylib loop");
             Console.WriteLine($"  busiest frame: {busiest.DrawCalls} draw calls, {busiest.Vertices} vertices, frame {busiest.FrameMilliseconds:F1} ms");
             Console.WriteLine($"  draw calls {Counts(calls)}");
             Console.WriteLine($"  vertices {Counts(vertices)}");
-            Console.WriteLine($"  frame {FrameStats.Of(frame)}");
-            Console.WriteLine($"  host CPU (tick + drawing without DrawMesh) {FrameStats.Of(own)}; tick {FrameStats.Of(tick)}");
-            Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame");
-            Console.WriteLine($"{Name}: {busiest.DrawCalls} draw calls");
+            Console.WriteLine($"  game frame {game}; bare frame {plain}");
+            Console.WriteLine($"  driver's share (draws and the resolve) {FrameStats.Of(driver)}; bare loop's CPU before the swap {FrameStats.Of(bareCpu)}");
+            Console.WriteLine($"  host CPU (tick + drawing without the driver's share) {FrameStats.Of(own)}; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(drawing)}");
+            Console.WriteLine($"  managed bytes a game frame {(calls.Count > 0 ? allocated / calls.Count : 0)}; garbage collections during the run: {collections}");
+            Console.WriteLine($"  goals: <= 800 draw calls and <= 300000 vertices in the busiest frame, host CPU <= 2 ms at p99, game/bare <= 1.15x");
+            Console.WriteLine($"{Name}: {(plain.Median > 0 ? game.Median / plain.Median : 0):F2}x");
             return 0;
         });
     }

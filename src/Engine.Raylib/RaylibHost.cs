@@ -31,6 +31,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     private bool _wasPaused;
     private bool _screenshotFailed;
     private bool _done;
+    private double _resolveMilliseconds;
 
     public RaylibHost(Runtime runtime, RaylibHostOptions options)
     {
@@ -169,7 +170,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         if (Frames == 0) _options.Timeline?.Mark("first frame shown");
         var scene = _scene!;
         LastFrame = new FrameTimings(tick, render, scene.DrawMeshMilliseconds, cpu, _clock.Elapsed.TotalMilliseconds,
-            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices);
+            scene.DrawCalls, scene.DrawnParticles, _ui!.DrawnGraphics, scene.Vertices, _resolveMilliseconds);
         Frames++;
         if (Runtime.QuitRequested) _done = true;
         return !_done;
@@ -186,6 +187,9 @@ public sealed class RaylibHost : IFrameHost, IDisposable
             if (_audio is not null) AudioOutput.SetMasterVolume(Settings.MasterVolume);
         }
     }
+
+    /// <summary>What the scene pass drew in the last frame.</summary>
+    internal SceneDrawList? LastDrawn => _scene?.LastDrawn;
 
     /// <summary>Switches between the window and borderless fullscreen (as F11 does) and remembers the choice.</summary>
     public void ToggleFullscreen()
@@ -223,7 +227,9 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _overlay!.DrawLabels(Runtime, scene.LastView, screen.Width, screen.Height);
         _ui!.Draw(Runtime);
         _overlay.DrawJoysticks(Runtime, screen.Width, screen.Height);
+        long resolve = Stopwatch.GetTimestamp();
         screen.End();
+        _resolveMilliseconds = Stopwatch.GetElapsedTime(resolve).TotalMilliseconds;
     }
 
     private bool ScreenshotDue()

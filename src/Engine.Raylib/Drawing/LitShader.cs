@@ -8,7 +8,9 @@ namespace ScoopRunner.Engine.Raylib;
 /// colours), the material's colour (through
 /// raylib's colDiffuse) times an optional texture with offset and scale, emission, a rim light
 /// along the outline for materials that ask for it, and linear fog by distance from the camera.
-/// Lighting happens in the game's world space.
+/// Lighting happens in the game's world space. The instanced variant reads each copy's world and
+/// normal matrices from per-instance attributes (see <see cref="InstanceBuffer"/>) and shares the
+/// fragment stage.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -30,6 +32,30 @@ internal sealed unsafe class LitShader : IDisposable
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 6) in mat4 instanceMvp;
+        layout(location = 10) in vec4 instanceWorldX;
+        layout(location = 11) in vec4 instanceWorldY;
+        layout(location = 12) in vec4 instanceWorldZ;
+        layout(location = 13) in mat3 instanceNormal;
+        uniform vec4 uvTransform;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPos = vec3(dot(instanceWorldX, p), dot(instanceWorldY, p), dot(instanceWorldZ, p));
+            worldNormal = instanceNormal * vertexNormal;
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            gl_Position = instanceMvp * p;
         }
         """;
 
@@ -70,14 +96,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly int _colDiffuse;
     private readonly int _uvTransform, _surface, _rim, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
     private Vector4 _lastUv = new(float.NaN);
     private Vector2 _lastSurface = new(float.NaN);
     private float _lastRim = float.NaN;
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = RL.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        _colDiffuse = RL.GetShaderLocation(Shader, "colDiffuse");
         _uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
         _surface = RL.GetShaderLocation(Shader, "surface");
         _rim = RL.GetShaderLocation(Shader, "rim");
@@ -123,6 +151,23 @@ internal sealed unsafe class LitShader : IDisposable
             _lastRim = rim;
             RL.SetShaderValue(Shader, _rim, &rim, ShaderUniformDataType.Float);
         }
+    }
+
+    /// <summary>Binds the shader with a batch's colour and texture for instanced draws; <see cref="EndBatch"/> lets go.</summary>
+    public void BeginBatch(Raylib_cs.Color color, uint texture)
+    {
+        var c = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniform(_colDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+    }
+
+    public static void EndBatch()
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

@@ -6,8 +6,9 @@ namespace ScoopRunner.Engine.Raylib;
 /// <summary>
 /// Draws the runtime's scene with its main camera: clear to the camera's background colour,
 /// every visible renderer in view with our lit shader (opaque first, then soft blob shadows on
-/// the surfaces below them, then translucent surfaces), with the scene's fog. Moving bodies and
-/// the camera are drawn between their last two physics steps.
+/// the surfaces below them, then translucent surfaces), with the scene's fog. Opaque meshes are
+/// drawn as one instanced draw per mesh and material. Moving bodies and the camera are drawn
+/// between their last two physics steps.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -21,9 +22,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LitShader _shader;
+    private readonly LitShader _instanced;
+    private readonly InstanceBuffer _instances = new();
     private readonly Raylib_cs.Material _material;
     private readonly List<MeshRenderer> _translucent = new();
-    private readonly List<BlobShadow> _shadows = new();
+    private readonly SceneDrawList _drawn = new();
     private readonly ParticleRenderer _particles;
     private readonly Action<Mesh, Matrix4x4, Color> _drawParticleMesh;
     private long _frame;
@@ -45,10 +48,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_shader.IsValid) log.Error("The surface shader did not compile; the scene is drawn unlit.");
         _material = RL.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _instanced = new LitShader(instanced: true);
+        if (_shader.IsValid && !_instanced.IsValid) log.Warning("The instanced surface shader did not compile; meshes are drawn one by one.");
         var blob = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         textures.Register(ShadowTexture, blob);
         RL.UnloadImage(blob);
+        _drawn.ShadowTexture = textures.Get(ShadowTexture);
     }
+
+    /// <summary>What the last frame drew, for replaying the same draws without the scene.</summary>
+    public SceneDrawList LastDrawn => _drawn;
 
     /// <summary>The camera matrices of the last drawn frame (for labels and picking).</summary>
     public ViewProjection? LastView { get; private set; }
@@ -60,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnParticles => _particles.DrawnParticles;
 
-    /// <summary>Milliseconds of the last frame spent inside raylib's DrawMesh (the graphics driver's share of the scene).</summary>
+    /// <summary>Milliseconds of the last frame spent inside the mesh draws, plain and instanced (the graphics driver's share of the scene).</summary>
     public double DrawMeshMilliseconds => _drawMeshTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
     public void Draw(Runtime runtime, int width, int height, Vector3 shake = default)
@@ -69,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         _drawMeshTicks = 0;
+        _drawn.Clear();
         var registry = runtime.GetService<RenderRegistry>();
         var camera = registry?.MainCamera;
         if (registry is null || camera is null)
@@ -88,9 +98,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var t = camera.Transform;
         Matrix4x4.Decompose(WorldOf(t), out _, out var camRotation, out var camPosition);
         SkyGradient.Clear(camera, camRotation, width, height);
+        _drawn.Background = camera.BackgroundColor.WithAlpha(1f).ToRaylib();
         var view = new ViewProjection(camPosition + Vector3.Transform(shake, camRotation), camRotation, camera.FieldOfView, width / (float)System.Math.Max(1, height), camera.NearClip, camera.FarClip);
         LastView = view;
         _view = view;
+        _drawn.View = view;
+        _drawn.Opaque.View = view.View;
+        _drawn.Opaque.Projection = view.Projection;
         _frustum = new Frustum(view.ViewProjectionMatrix);
         _pixelsPerUnitAtOne = view.Projection.M22 * 0.5f * height;
 
@@ -102,7 +116,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         _translucent.Clear();
-        _shadows.Clear();
+        bool batching = _shader.IsValid && _instanced.IsValid;
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -113,12 +127,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _translucent.Add(r);
                 continue;
             }
-            DrawRenderer(r);
+            DrawRenderer(r, batching);
         }
+        if (batching) DrawBatches();
 
         Rlgl.DisableDepthMask();
-        DrawShadows();
-        for (int i = 0; i < _translucent.Count; i++) DrawRenderer(_translucent[i]);
+        DrawShadows(_drawn.Shadows, _drawn.ShadowTexture);
+        if (_drawn.Shadows.Count > 0)
+        {
+            DrawCalls++;
+            Vertices += 4L * _drawn.Shadows.Count;
+        }
+        for (int i = 0; i < _translucent.Count; i++) DrawRenderer(_translucent[i], false);
         // Ribbons wind either way as they turn, so effects are drawn with culling off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -138,12 +158,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = registry.Light;
         Vector3 dir = light is not null && light.IsActiveAndEnabled ? light.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         Vector3 color = light is not null && light.IsActiveAndEnabled ? light.Color.ToVector3() * light.Intensity : Vector3.Zero;
-        _shader.SetFrame(dir, color, settings.AmbientColor.ToVector3(), view.Eye, settings.Fog, settings.FogStart, settings.FogEnd, settings.FogColor.ToVector3());
+        var lighting = new SceneDrawList.Lighting(dir, color, settings.AmbientColor.ToVector3(), view.Eye, settings.Fog, settings.FogStart, settings.FogEnd, settings.FogColor.ToVector3());
+        _drawn.Light = lighting;
+        lighting.ApplyTo(_shader);
+        if (_instanced.IsValid) lighting.ApplyTo(_instanced);
     }
 
     private Matrix4x4 WorldOf(Transform t) => _motion?.DrawMatrix(t) ?? t.LocalToWorld;
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, bool batch)
     {
         var gpu = _meshes.Get(r.Mesh, _frame);
         if (gpu is null) return;
@@ -154,10 +177,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float radius = gpu.BoundsRadius * LargestScale(world);
         if (!_frustum.Sees(center, radius)) return;
         if (r.Mesh.Shape == PrimitiveShape.Sphere && OnScreenRadius(center, radius) < SmallSpherePixels) gpu = _meshes.SmallSphere;
-        _material.Maps[0].Color = m.Color.ToRaylib();
-        _material.Maps[0].Texture = _textures.Get(m.Texture);
-        _shader.SetSurface(m.TextureScale, m.TextureOffset, m.Emission, m.Lit, m.Rim);
-        DrawMesh(gpu.Mesh, world);
+        if (batch) _drawn.Opaque.Add(gpu, m, world);
+        else DrawSingle(gpu.Mesh, LookOf(m), world);
+    }
+
+    private SurfaceLook LookOf(Material m) =>
+        new(m.Color.ToRaylib(), _textures.Get(m.Texture), m.TextureScale, m.TextureOffset, m.Emission, m.Lit, m.Rim);
+
+    /// <summary>The frame's opaque meshes: their instances sent at once, then one draw a batch.</summary>
+    private void DrawBatches()
+    {
+        var opaque = _drawn.Opaque;
+        opaque.Build();
+        _instances.Upload(opaque.Instances);
+        var batches = opaque.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var look = LookOf(b.Material);
+            _drawn.OpaqueLooks.Add(look);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            look.DrawInstances(_instanced, _instances, b.Mesh.Mesh, b.Start, b.Count);
+            _drawMeshTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            DrawCalls++;
+            Vertices += (long)b.Mesh.Mesh.VertexCount * b.Count;
+        }
     }
 
     private void AddShadow(MeshRenderer r, GpuMesh gpu, in Matrix4x4 world)
@@ -170,7 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_frustum.Sees(at - new Vector3(0f, half, 0f), half + footprint * 1.5f)) return;
         if (!ShadowSurface.Below(_physics, _shadowReceivers, at, out var point, out var normal)) return;
         if (BlobShadow.Under(at, footprint, point, normal) is not { } shadow) return;
-        if (_frustum.Sees(shadow.Center, shadow.Radius)) _shadows.Add(shadow);
+        if (_frustum.Sees(shadow.Center, shadow.Radius)) _drawn.Shadows.Add(shadow);
     }
 
     private static float LargestScale(in Matrix4x4 m)
@@ -187,8 +231,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return distance <= radius ? float.MaxValue : radius * _pixelsPerUnitAtOne / distance;
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, in Matrix4x4 world)
+    private void DrawSingle(in Raylib_cs.Mesh mesh, in SurfaceLook look, in Matrix4x4 world)
     {
+        _drawn.Singles.Add(new SceneDrawList.Single(mesh, look, world));
+        look.ApplyTo(_material, _shader);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.DrawMesh(mesh, _material, ViewProjection.ToRaylib(world));
         _drawMeshTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
@@ -200,24 +246,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = _meshes.Get(mesh, _frame);
         if (gpu is null) return;
-        _material.Maps[0].Color = color.ToRaylib();
-        _material.Maps[0].Texture = _textures.White;
-        _shader.SetSurface(Vector2.One, Vector2.Zero, 0f, true);
-        DrawMesh(gpu.Mesh, world);
+        DrawSingle(gpu.Mesh, new SurfaceLook(color.ToRaylib(), _textures.White, Vector2.One, Vector2.Zero, 0f, true, 0f), world);
     }
 
     /// <summary>All blob shadows as textured quads in raylib's batch: one draw call, not one a shadow.</summary>
-    private void DrawShadows()
+    internal static void DrawShadows(List<BlobShadow> shadows, Texture2D texture)
     {
-        if (_shadows.Count == 0) return;
+        if (shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         // Quads are laid either way round on tilted surfaces; both faces are drawn.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_textures.Get(ShadowTexture).Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < _shadows.Count; i++)
+        for (int i = 0; i < shadows.Count; i++)
         {
-            var s = _shadows[i];
+            var s = shadows[i];
             var turn = FromUp(s.Normal);
             Vector3 across = Vector3.Transform(Vector3.UnitX, turn) * s.Radius;
             Vector3 along = Vector3.Transform(Vector3.UnitZ, turn) * s.Radius;
@@ -231,8 +274,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
-        DrawCalls++;
-        Vertices += 4L * _shadows.Count;
     }
 
     private static void Corner(Vector3 p, float u, float v)
@@ -253,6 +294,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         RL.MemFree(_material.Maps);
+        _instances.Dispose();
+        _instanced.Dispose();
         _shader.Dispose();
     }
 }

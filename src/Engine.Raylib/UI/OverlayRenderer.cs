@@ -10,7 +10,6 @@ namespace ScoopRunner.Engine.Raylib;
 internal sealed class OverlayRenderer
 {
     private readonly TextDrawer _text;
-    private readonly List<FloatingJoystick> _joysticks = new();
 
     public OverlayRenderer(TextDrawer text) => _text = text;
 
@@ -36,15 +35,13 @@ internal sealed class OverlayRenderer
 
     public void DrawJoysticks(Runtime runtime, int width, int height)
     {
-        _joysticks.Clear();
-        // A scan without allocation; the game has one joystick among a few thousand objects at most.
-        var objects = runtime.Objects;
-        for (int i = 0; i < objects.Count; i++)
-            if (objects[i].ActiveInHierarchy) objects[i].GetComponents(_joysticks);
+        var joysticks = runtime.GetService<ComponentRegistry<FloatingJoystick>>()?.Items;
+        if (joysticks is null) return;
         var screen = runtime.Screen;
         var toPixels = new Vector2(width / (float)screen.Width, height / (float)screen.Height);
-        foreach (var j in _joysticks)
+        for (int i = 0; i < joysticks.Count; i++)
         {
+            var j = joysticks[i];
             if (!j.Visible) continue;
             Vector2 origin = j.Origin * toPixels, knob = j.Knob * toPixels;
             float radius = j.Radius * toPixels.Y;

@@ -54,8 +54,11 @@ public sealed class FloatingJoystick : Component
         Vertical = value.Y;
     }
 
+    protected internal override void OnEnable() => ComponentRegistry<FloatingJoystick>.Of(Runtime).Add(this);
+
     protected internal override void OnDisable()
     {
+        ComponentRegistry<FloatingJoystick>.Of(Runtime).Remove(this);
         IsHeld = false;
         Horizontal = Vertical = 0f;
     }
