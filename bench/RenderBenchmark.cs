@@ -68,7 +68,7 @@ internal sealed class RenderBenchmark : IBenchmark
             if (f < Warmup) continue;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             var last = host.LastFrame;
-            own.Add(last.TickMilliseconds + last.RenderMilliseconds - last.DrawMeshMilliseconds);
+            own.Add(last.HostCpuMilliseconds);
             frame.Add(last.FrameMilliseconds);
             cpu.Add(last.CpuMilliseconds);
             tick.Add(last.TickMilliseconds);
@@ -76,8 +76,9 @@ internal sealed class RenderBenchmark : IBenchmark
         }
         Console.WriteLine($"  ours drew {host.LastFrame.DrawCalls} meshes and {host.LastFrame.DrawnUiGraphics} UI graphics per frame; tick {FrameStats.Of(tick)}; drawing {FrameStats.Of(render)}");
         // Under Xvfb the GL is Mesa's software one: DrawMesh does its vertex work on our thread,
-        // so the host's own CPU time is the tick and the drawing without the time inside DrawMesh.
-        Console.WriteLine($"  ours, host CPU (tick + drawing without DrawMesh): {FrameStats.Of(own)}; {allocated / (double)Frames:F0} bytes allocated per frame");
+        // so the host's own CPU time is the tick and the drawing without the time inside the mesh
+        // draws and the multisample resolve's wait for the rasteriser.
+        Console.WriteLine($"  ours, host CPU (tick + drawing without the driver's share): {FrameStats.Of(own)}; {allocated / (double)Frames:F0} bytes allocated per frame");
         return new BareRenderLoop.Result(FrameStats.Of(frame), FrameStats.Of(cpu));
     }
 
