@@ -47,26 +47,32 @@ public sealed class Char_Details : Component
         if (_isScale) Transform.LocalScale = _vScale with { Y = 0f };
     }
 
+    /// <summary>
+    /// The run towards the runner moves a body, so it goes once a physics step: a long frame must
+    /// not carry it through the picker's wall in one jump.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (m_InitialAnim != e_InitialAnim.Run || _breached) return;
+        var runner = GameManager.Instance?.player;
+        if (runner is null) return;
+        _fDist = Vector3.Distance(Transform.Position, runner.Transform.Position);
+        if (_fDist <= 1f)
+        {
+            m_Animator?.SetBool("Run", false);
+            _breached = true;
+            return;
+        }
+        if (_fDist > WakeDistance) return;
+        m_Animator?.SetBool("Run", true);
+        Transform.Translate(Vector3.UnitZ * 2f * Time.DeltaTime, Space.Self);
+    }
+
     protected override void Update()
     {
         if (DevMode.Of(Runtime).Enabled && Input.GetKeyDown(Key.G)) Enable_Dead();
         var runner = GameManager.Instance?.player;
         if (runner is null) return;
-        if (m_InitialAnim == e_InitialAnim.Run)
-        {
-            _fDist = Vector3.Distance(Transform.Position, runner.Transform.Position);
-            if (_fDist <= WakeDistance && !_breached)
-            {
-                m_Animator?.SetBool("Run", true);
-                Transform.Translate(Vector3.UnitZ * 2f * Time.DeltaTime, Space.Self);
-            }
-            if (_fDist <= 1f)
-            {
-                if (_breached) return;
-                m_Animator?.SetBool("Run", false);
-                _breached = true;
-            }
-        }
         if (_isScale)
         {
             _fDist = Vector3.Distance(Transform.Position, runner.Transform.Position);

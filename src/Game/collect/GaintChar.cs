@@ -21,7 +21,8 @@ public sealed class GaintChar : Component
 
     protected override void OnEnable() => m_Animator = GetComponent<Animator>();
 
-    protected override void Update()
+    /// <summary>The walk and the burst move and wake bodies, so they go once a physics step, whatever the frame rate.</summary>
+    protected override void FixedUpdate()
     {
         var runner = GameManager.Instance?.player;
         if (!runner.IsLive()) return;
@@ -51,8 +52,9 @@ public sealed class GaintChar : Component
     public IEnumerator Set_Pos(float _delay)
     {
         yield return new WaitForSeconds(_delay);
+        // Released upright, as every crowd character: one free to tumble rolls over the picker's walls.
         foreach (var group in _gChars)
-            if (FirstChild(group)?.GetComponent<Rigidbody>() is { } body) body.Constraints = RigidbodyConstraints.None;
+            if (FirstChild(group)?.GetComponent<Rigidbody>() is { } body) body.Constraints = RigidbodyConstraints.FreezeRotation;
         yield return new WaitForSeconds(0.01f);
         var spawner = Transform.Parent?.GameObject.GetComponent<CreateObj>();
         var gm = GameManager.Instance;

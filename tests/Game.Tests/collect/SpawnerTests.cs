@@ -155,7 +155,8 @@ public sealed class SpawnerTests
             var character = group.Transform.GetChild(0).GameObject;
             Assert.Equal("Yellow", character.Tag);
             Assert.Same(scene.Game.mat_Yellow, character.GetComponent<Char_Details>()!.mat_BodyColor);
-            Assert.Equal(RigidbodyConstraints.None, character.GetComponent<Rigidbody>()!.Constraints);
+            // Loose but upright, as every crowd character: one that tumbles rolls over the picker's walls.
+            Assert.Equal(RigidbodyConstraints.FreezeRotation, character.GetComponent<Rigidbody>()!.Constraints);
         }
 
         // Bursting is once only: a group put away stays away while the runner stays close.

@@ -11,11 +11,10 @@ namespace ScoopRunner.Game.Tests.Levels;
 public class UnevenFrameLevelPlayTests
 {
     /// <summary>
-    /// Level_16, Level_21 and Level_24: the crowd spills out of the picker on the way and a box
-    /// stays short; Level_21 is lost at a steady 30 frames a second as well, and
-    /// Level_24 at 30 and 40.
+    /// Level_16: the crowd of pins spills out of the picker on the way to the second box, which
+    /// stays short.
     /// </summary>
-    private static readonly string[] StillLost = ["Level_16", "Level_21", "Level_24"];
+    private static readonly string[] StillLost = ["Level_16"];
 
     public static TheoryData<string> WonLevels()
     {
