@@ -84,7 +84,7 @@ internal sealed class LevelSimBenchmark : IBenchmark
             bool playing = GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
             int stamp = physics.Stamp;
             if (playing && bare is not null) bare.Copy();
-            if (sampler is not null) sampler.Recording = playing;
+            if (sampler is not null) sampler.Recording = playing && frames > 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             timing = playing;
             long t0 = Stopwatch.GetTimestamp();

@@ -10,7 +10,7 @@ public sealed class AudioMixer : IRuntimeSystem
 {
     private readonly Runtime _runtime;
     private readonly List<AudioVoice> _voices = new();
-    private readonly List<PlayRecord> _history = new();
+    private readonly List<PlayRecord> _history = new(MaxHistory);
     private int _nextId;
 
     /// <summary>The record keeps at most this many starts; the older half goes when it is full.</summary>

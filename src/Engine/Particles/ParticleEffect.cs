@@ -260,9 +260,13 @@ public sealed class ParticleEffect : Component
         return _count < _buffer.Length;
     }
 
-    /// <summary>Particles alive at once at most from its bursts and steady rate: bursts overlap for as long as one lives.</summary>
+    /// <summary>
+    /// Particles alive at once at most from its bursts and steady rate: bursts overlap for as long as one lives.
+    /// An effect that only emits when told may reach its limit.
+    /// </summary>
     private int PeakAlive()
     {
+        if (BurstCount <= 0 && EmissionRate <= 0f) return Limit;
         float life = MathF.Max(0.01f, MathF.Max(StartLifetime.Min, StartLifetime.Max));
         float emitting = Looping ? life : MathF.Min(life, Duration);
         int bursts = Looping ? (int)MathF.Ceiling(life / MathF.Max(Duration, 0.01f)) + 1 : 1;

@@ -36,15 +36,24 @@ public sealed class Material
     /// </summary>
     public float Rim { get; set; }
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color)
+    public Material Clone(string? name = null)
     {
-        Emission = Emission,
-        Texture = Texture,
-        TextureOffset = TextureOffset,
-        TextureScale = TextureScale,
-        Lit = Lit,
-        Rim = Rim,
-    };
+        var copy = new Material(name ?? Name, Color);
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Takes the look of <paramref name="other"/> (not its name or float properties), so a copy can be reused.</summary>
+    public void CopyFrom(Material other)
+    {
+        Color = other.Color;
+        Emission = other.Emission;
+        Texture = other.Texture;
+        TextureOffset = other.TextureOffset;
+        TextureScale = other.TextureScale;
+        Lit = other.Lit;
+        Rim = other.Rim;
+    }
 
     public void SetFloat(string property, float value) => _floats[property] = value;
     public float GetFloat(string property) => _floats.TryGetValue(property, out float v) ? v : 0f;

@@ -24,6 +24,13 @@ public sealed class TweenEngine : IRuntimeSystem
     /// <summary>Tweens started and not yet ended or stopped.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Fills the pool up to <paramref name="count"/> tweens, so a scene that runs that many at once grows nothing in play.</summary>
+    public void Reserve(int count)
+    {
+        if (_active.Capacity < count) _active.Capacity = count;
+        for (int have = _active.Count + _free.Count; have < count; have++) _free.Push(new Tweener());
+    }
+
     internal Tweener Start(GameObject target, TweenKind kind, Vector3 to, float duration)
     {
         var t = _free.Count > 0 ? _free.Pop() : new Tweener();

@@ -133,8 +133,10 @@ public sealed class Char_Details : Component
         _gPieceObj.SetActive(true);
         _gBody?.SetActive(false);
         if (GetComponent<Collider>() is { } own) own.Enabled = false;
-        foreach (var piece in _gPieceObj.Transform.Children)
+        var pieces = _gPieceObj.Transform.Children;
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             if (piece.GameObject.GetComponent<MeshRenderer>() is { } r && mat_BodyColor is not null) r.Material = mat_BodyColor;
             if (piece.GameObject.GetComponent<Rigidbody>() is { } body)
             {

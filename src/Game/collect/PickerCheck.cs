@@ -28,6 +28,9 @@ public sealed class PickerCheck : Component
     /// <summary>The word a tag must contain for each kind (characters match their colour exactly instead).</summary>
     private static readonly string[] KindWords = ["", "", Tags.Duck, Tags.Coin, Tags.Bowlingpin, Tags.FootBall, Tags.Penguin, Tags.Heart, Tags.Crown, Tags.Diamond];
 
+    /// <summary>Each colour's tag, looked up so that a touch boxes nothing.</summary>
+    private static readonly string[] ColorTags = Enum.GetNames<e_CharColor>();
+
     private static readonly string[] HarmlessTags =
     [
         Tags.Untagged, Tags.Collectables, Tags.ExtendCorners, Tags.SizeUp, Tags.Rotator, Tags.Obstacle, Tags.Bomb, Tags.Star, Tags.Stop,
@@ -76,7 +79,7 @@ public sealed class PickerCheck : Component
     public static bool Matches(e_CurrentColletType kind, e_CharColor color, string tag) => kind switch
     {
         e_CurrentColletType.None => false,
-        e_CurrentColletType.Char => tag == color.ToString(),
+        e_CurrentColletType.Char => (uint)color < (uint)ColorTags.Length && tag == ColorTags[(int)color],
         _ => tag.Contains(KindWords[(int)kind], StringComparison.Ordinal),
     };
 

@@ -16,17 +16,22 @@ public sealed class SightLine
     /// <summary>Opacity a cleared block regains per second.</summary>
     private const float ReturnRate = 3f;
 
-    private sealed class Faded(MeshRenderer renderer, Material own)
+    private sealed class Faded
     {
-        public MeshRenderer Renderer { get; } = renderer;
-        public Material Own { get; } = own;
-        public Material SeeThrough { get; } = own.Clone(own.Name + "_SeeThrough");
-        public bool InTheWay { get; set; }
+        public MeshRenderer Renderer = null!;
+        public Material Own = null!;
+        public Material SeeThrough = null!;
+        public bool InTheWay;
     }
 
     private readonly List<Faded> _faded = new();
     private readonly List<RaycastHit> _hits = new();
     private readonly List<MeshRenderer> _renderers = new();
+
+    // A block that turns see-through again takes back a copy it had before: a tunnel faded on
+    // every pass makes its copies once.
+    private readonly Stack<Faded> _spare = new();
+    private readonly Dictionary<Material, Stack<Material>> _copies = new();
 
     /// <summary>True when a block on <paramref name="layers"/> stands between <paramref name="sight"/> and <paramref name="eye"/>.</summary>
     public static bool Blocked(PhysicsWorld physics, Vector3 sight, Vector3 eye, int layers)
@@ -54,7 +59,7 @@ public sealed class SightLine
             // Another part of the game gave the block a material of its own: that one stands.
             if (!f.Renderer.IsLive() || f.Renderer.Material != f.SeeThrough)
             {
-                _faded.RemoveAt(i);
+                Drop(i);
                 continue;
             }
             if (f.InTheWay) continue;
@@ -65,7 +70,7 @@ public sealed class SightLine
                 continue;
             }
             f.Renderer.Material = f.Own;
-            _faded.RemoveAt(i);
+            Drop(i);
         }
     }
 
@@ -78,13 +83,40 @@ public sealed class SightLine
             var f = FadedOf(r);
             if (f is null)
             {
-                f = new Faded(r, r.Material);
+                f = _spare.Count > 0 ? _spare.Pop() : new Faded();
+                f.Renderer = r;
+                f.Own = r.Material;
+                f.SeeThrough = CopyOf(f.Own);
                 r.Material = f.SeeThrough;
                 _faded.Add(f);
             }
             f.InTheWay = true;
             f.SeeThrough.Color = f.Own.Color.WithAlpha(MathF.Min(f.Own.Color.A, SeeThroughAlpha));
         }
+    }
+
+    /// <summary>A see-through copy of <paramref name="own"/> that no faded block is using, fresh from it.</summary>
+    private Material CopyOf(Material own)
+    {
+        if (_copies.TryGetValue(own, out var free) && free.Count > 0)
+        {
+            var copy = free.Pop();
+            copy.CopyFrom(own);
+            return copy;
+        }
+        return own.Clone(own.Name + "_SeeThrough");
+    }
+
+    private void Drop(int index)
+    {
+        var f = _faded[index];
+        _faded.RemoveAt(index);
+        if (!_copies.TryGetValue(f.Own, out var free)) _copies[f.Own] = free = new Stack<Material>();
+        free.Push(f.SeeThrough);
+        f.Renderer = null!;
+        f.Own = null!;
+        f.SeeThrough = null!;
+        _spare.Push(f);
     }
 
     private Faded? FadedOf(MeshRenderer r)

@@ -11,6 +11,9 @@ public static class GameScene
 {
     public static readonly Vector3 RunnerStart = new(0f, 0.05f, 3f);
 
+    /// <summary>Tweens a busy run has going at once (taken figures' squashes, the HUD's pops), pooled before play.</summary>
+    private const int PlayTweens = 256;
+
     public static void Build(Runtime rt, LevelLibrary levels)
     {
         var sun = rt.CreateObject("Sun");
@@ -42,6 +45,7 @@ public static class GameScene
         var takeFx = rt.CreateObject("TakeFx");
         take.puff = Effects.TakePuff(takeFx.Transform);
         take.pop = Effects.TakePop(takeFx.Transform);
+        TweenEngine.Of(rt).Reserve(PlayTweens);
 
         HudBuilder.Build(rt);
         ControlsBuilder.Build(rt);
