@@ -5,7 +5,14 @@ namespace ScoopRunner.Engine.Tests;
 
 public class SchedulingTests
 {
-    private sealed class Waiter : Component
+    private class Counter : Component
+    {
+        public int Counted;
+
+        private void CountOnBase() => Counted++;
+    }
+
+    private sealed class Waiter : Counter
     {
         public float? DoneAt;
         public int Fired;
@@ -33,6 +40,15 @@ public class SchedulingTests
         }
 
         public void Fire() => Fired++;
+
+        public bool FireAndSay() => ++Fired > 0;
+
+        public IEnumerator FireTwice()
+        {
+            Fired++;
+            yield return null;
+            Fired++;
+        }
     }
 
     [Theory]
@@ -97,6 +113,20 @@ public class SchedulingTests
         Assert.Equal(1, w.Fired);
         host.Step(20);
         Assert.Equal(1, w.Fired);
+    }
+
+    [Theory]
+    [InlineData("FireAndSay", 1, 0)]
+    [InlineData("FireTwice", 2, 0)]
+    [InlineData("CountOnBase", 0, 1)]
+    public void DelayedCall_OfAValueRoutineOrBaseOperation_RunsItOnce(string operation, int fired, int counted)
+    {
+        using var host = TestRuntime.Host();
+        var w = host.Runtime.CreateObject("W").AddComponent<Waiter>();
+        w.Invoke(operation, 0.05f);
+        host.RunSeconds(1f);
+        Assert.Equal(fired, w.Fired);
+        Assert.Equal(counted, w.Counted);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace ScoopRunner.Engine;
@@ -23,14 +22,31 @@ internal static class OperationCache
             method = t.GetMethods(flags | BindingFlags.DeclaredOnly)
                 .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == 0);
         if (method is null) return null;
-        var p = Expression.Parameter(typeof(Component), "c");
-        Expression call = Expression.Call(Expression.Convert(p, type), method);
-        if (method.ReturnType == typeof(System.Collections.IEnumerator))
-        {
-            // An operation that is a routine starts as one.
-            var start = typeof(Component).GetMethod(nameof(Component.StartCoroutine))!;
-            call = Expression.Call(p, start, call);
-        }
-        return Expression.Lambda<Action<Component>>(call, p).Compile();
+        // Open delegates over the exact type: no expression trees to compile in the frame that first calls it.
+        string wrap = method.ReturnType == typeof(void) ? nameof(Void)
+            : method.ReturnType == typeof(System.Collections.IEnumerator) ? nameof(Routine)
+            : nameof(Discarding);
+        var generic = typeof(OperationCache).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!;
+        var made = wrap == nameof(Discarding) ? generic.MakeGenericMethod(type, method.ReturnType) : generic.MakeGenericMethod(type);
+        return (Action<Component>)made.Invoke(null, [method])!;
+    }
+
+    private static Action<Component> Void<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
+
+    /// <summary>An operation that is a routine starts as one.</summary>
+    private static Action<Component> Routine<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Func<T, System.Collections.IEnumerator>>();
+        return c => c.StartCoroutine(call((T)c));
+    }
+
+    private static Action<Component> Discarding<T, TResult>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return c => call((T)c);
     }
 }

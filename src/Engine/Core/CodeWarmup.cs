@@ -1,0 +1,89 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace ScoopRunner.Engine;
+
+/// <summary>
+/// Compiles the methods of our own assemblies (and the libraries they use that do not come with
+/// .NET) on a low-priority background thread, so that code first reached in the middle of play (a
+/// box opening, the end of a level) does not stop a frame to be compiled. Generic methods and
+/// types are left out: they are compiled for the types they are used with. Static constructors
+/// are not run.
+/// </summary>
+public static class CodeWarmup
+{
+    /// <summary>Starts compiling the loaded assemblies outside .NET and those they reference; returns the background thread.</summary>
+    public static Thread Start(Log log)
+    {
+        var assemblies = Ours();
+        var thread = new Thread(() => Compile(assemblies, log))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "code warmup",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    private static List<Assembly> Ours()
+    {
+        string framework = RuntimeEnvironment.GetRuntimeDirectory();
+        bool Outside(Assembly a) => !a.IsDynamic && a.Location.Length > 0 && !a.Location.StartsWith(framework, StringComparison.Ordinal);
+        var found = AppDomain.CurrentDomain.GetAssemblies().Where(Outside).ToList();
+        for (int i = 0; i < found.Count; i++)
+        {
+            foreach (var name in found[i].GetReferencedAssemblies())
+            {
+                if (found.Exists(a => AssemblyName.ReferenceMatchesDefinition(name, a.GetName()))) continue;
+                Assembly loaded;
+                try
+                {
+                    loaded = Assembly.Load(name);
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    continue;
+                }
+                if (Outside(loaded) && !found.Contains(loaded)) found.Add(loaded);
+            }
+        }
+        return found;
+    }
+
+    private static void Compile(List<Assembly> assemblies, Log log)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        int failed = 0;
+        foreach (var assembly in assemblies)
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        failed++;
+                    }
+                }
+            }
+        }
+        if (failed > 0) log.Info($"Code warmup: {failed} methods could not be compiled ahead; they compile when first used.");
+    }
+}
