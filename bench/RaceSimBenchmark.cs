@@ -12,13 +12,16 @@ namespace ScoopRunner.Bench;
 /// </summary>
 internal sealed class RaceSimBenchmark : IBenchmark
 {
+    private const int WarmupRaces = 10;
+
     public string Name => "race-sim";
 
     public int Run(string[] args)
     {
         int race = args.Length >= 2 && args[0] == "--race" ? int.Parse(args[1], CultureInfo.InvariantCulture) : Busiest();
-        // The first race warms the JIT up; the second is the one measured.
-        Play(race, report: false);
+        // The first races warm the JIT up, until tiered compilation has settled on its fastest
+        // code; the last one is measured.
+        for (int i = 0; i < WarmupRaces; i++) Play(race, report: false);
         return Play(race, report: true);
     }
 
