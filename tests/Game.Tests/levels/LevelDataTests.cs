@@ -71,7 +71,12 @@ public class LevelDataTests
     [InlineData("\"course\": [", "\"starCollect\": true, \"course\": [ { \"piece\": \"straight\", \"length\": 8, \"items\": [ { \"type\": \"star\", \"at\": 4 } ] },", "")]
     public void Linter_NamesWhatIsWrong(string find, string replace, string expected = "")
     {
-        string json = find.Length == 0 ? Good : Good.Replace(find, replace);
+        ExpectLinted(find.Length == 0 ? Good : Good.Replace(find, replace), expected);
+    }
+
+    /// <summary>The level parses when <paramref name="expected"/> is empty, else it is refused with that in the error.</summary>
+    private static void ExpectLinted(string json, string expected)
+    {
         bool ok = LevelParser.TryParse(json, out _, out var error);
         if (expected.Length == 0)
         {
@@ -107,13 +112,7 @@ public class LevelDataTests
               { "piece": "path", "length": 16, "assemble": "{{assemble}}" },
               { "piece": "box", "target": 1 }, { "piece": "finish" } ] }
             """;
-        bool ok = LevelParser.TryParse(json, out _, out var error);
-        if (expected.Length == 0) Assert.True(ok, error);
-        else
-        {
-            Assert.False(ok);
-            Assert.Contains(expected, error);
-        }
+        ExpectLinted(json, expected);
     }
 
     [Theory]
@@ -125,15 +124,7 @@ public class LevelDataTests
     [InlineData("""{ "type": "trigger", "kind": "GoUnder", "at": 9 }, { "type": "obstacle", "kind": "Bar", "at": 10, "moving": true }""", "stands alone at x 0 and does not move")]
     public void Linter_BarAcrossTheRoad_NeedsItsSlidePadJustBeforeIt(string items, string expected)
     {
-        string json = Good.Replace("\"items\": [", "\"items\": [ " + items + ",");
-        bool ok = LevelParser.TryParse(json, out _, out var error);
-        if (expected.Length == 0)
-        {
-            Assert.True(ok, error);
-            return;
-        }
-        Assert.False(ok);
-        Assert.Contains(expected, error);
+        ExpectLinted(Good.Replace("\"items\": [", "\"items\": [ " + items + ","), expected);
     }
 
     [Theory]
