@@ -11,6 +11,9 @@ public sealed partial class Runtime
         return true;
     }
 
+    /// <summary>Whether <see cref="FindObjectOfType{T}"/> could still return this component.</summary>
+    internal static bool Findable(Component c) => c.Enabled && Findable(c.GameObject, false);
+
     /// <summary>The first active component of type <typeparamref name="T"/>, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -15,6 +15,7 @@ public sealed class InputScript
     private int _joystickPhase;
     private Vector2? _releaseAt;
     private bool _releaseArmed;
+    private FloatingJoystick? _joystick;
 
     public InputScript(Runtime runtime) => _runtime = runtime;
 
@@ -72,8 +73,14 @@ public sealed class InputScript
             _joystickPhase = 2;
             return;
         }
-        var joystick = _runtime.FindObjectOfType<FloatingJoystick>();
-        float radius = joystick?.Radius ?? 140f;
+        float radius = Joystick()?.Radius ?? 140f;
         Input.SetPointer(_joystickOrigin + new Vector2(x * radius, 0f), true);
+    }
+
+    /// <summary>The joystick the drag is scaled to, searched for again only once it is gone: a search every frame walks every object.</summary>
+    private FloatingJoystick? Joystick()
+    {
+        if (_joystick is null || !Runtime.Findable(_joystick)) _joystick = _runtime.FindObjectOfType<FloatingJoystick>();
+        return _joystick;
     }
 }
