@@ -12,8 +12,6 @@ public sealed class GameSettings
 {
     public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public AdSettings Ads { get; set; } = new();
     public PromoSettings Promo { get; set; } = new();
     public NotificationSettings Notifications { get; set; } = new();
@@ -37,7 +35,7 @@ public sealed class GameSettings
         }
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
