@@ -4,6 +4,7 @@ using ScoopRunner.Engine.Raylib;
 
 var timeline = StartupTimeline.FromEnvironment();
 timeline?.Mark("runtime started");
+WebRequests.WarmUp();
 CommandLine options;
 try
 {
