@@ -4,6 +4,8 @@ using ScoopRunner.Engine.Raylib;
 
 var timeline = StartupTimeline.FromEnvironment();
 timeline?.Mark("runtime started");
+WebRequests.WarmUp();
+ScoopRunner.Game.GameSettings.WarmUp();
 CommandLine options;
 try
 {

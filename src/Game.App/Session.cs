@@ -42,6 +42,6 @@ public static class Session
         line["frames"] = frames;
         line["stateHash"] = PhysicsWorld.Get(runtime).StateHash().ToString("x16");
         line["wallSeconds"] = System.Math.Round(wallSeconds, 3);
-        return JsonSerializer.Serialize(line);
+        return JsonSerializer.Serialize(line, SessionLineJson.Default.DictionaryStringObject);
     }
 }

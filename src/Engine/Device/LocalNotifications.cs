@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace ScoopRunner.Engine;
 
@@ -9,12 +10,11 @@ namespace ScoopRunner.Engine;
 /// schedule by <see cref="TakeDue"/> for the game to show. A damaged file is logged and the
 /// schedule starts empty.
 /// </summary>
-public sealed class LocalNotifications
+public sealed partial class LocalNotifications
 {
     public const string FileName = "notifications.json";
     private const int MaxFileBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly string? _path;
     private readonly Log _log;
@@ -83,7 +83,7 @@ public sealed class LocalNotifications
         if (_path is null || !File.Exists(_path)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<ScheduleFile>(BoundedFile.ReadAllText(_path, MaxFileBytes), Json);
+            var file = JsonSerializer.Deserialize(BoundedFile.ReadAllText(_path, MaxFileBytes), ScheduleJson.Default.ScheduleFile);
             if (file is null) return;
             _channels.AddRange(file.Channels.Where(c => c is { Id: not null }));
             _pending.AddRange(file.Pending.Where(n => n is { Channel: not null, Title: not null, Text: not null }));
@@ -104,7 +104,7 @@ public sealed class LocalNotifications
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             string temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(new ScheduleFile(_channels.ToList(), _pending.ToList()), Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new ScheduleFile(_channels.ToList(), _pending.ToList()), ScheduleJson.Default.ScheduleFile));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,4 +114,9 @@ public sealed class LocalNotifications
     }
 
     private sealed record ScheduleFile(List<NotificationChannel> Channels, List<ScheduledNotification> Pending);
+
+    // Generated code: a schedule is written on every change, the first at start-up, and reflection would make that slow.
+    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(ScheduleFile))]
+    private sealed partial class ScheduleJson : JsonSerializerContext;
 }

@@ -29,6 +29,32 @@ public sealed class WebRequests : IRuntimeSystem, IDisposable
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>
+    /// Sends one request that fails before it reaches the network, on a background thread, so
+    /// the HTTP code is loaded while the game boots rather than when its first request is waited for.
+    /// </summary>
+    public static Thread WarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                using var client = new HttpClient(new SocketsHttpHandler { ConnectCallback = static (_, _) => throw new IOException("warm-up") });
+                client.GetAsync("http://warm-up.invalid/").GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // The request is meant to fail; nothing from a warm-up may end the process.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "web warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
     public static WebRequests Of(Runtime runtime) => runtime.GetOrAddService(_ => new WebRequests());
 
     /// <summary>When set, answers are handed over in the first frame after they arrive instead of the next frame after the request.</summary>

@@ -12,8 +12,6 @@ public sealed class GameSettings
 {
     public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public AdSettings Ads { get; set; } = new();
     public PromoSettings Promo { get; set; } = new();
     public NotificationSettings Notifications { get; set; } = new();
@@ -28,6 +26,28 @@ public sealed class GameSettings
     /// <summary>The settings of <paramref name="runtime"/>, read from the default file the first time they are asked for.</summary>
     public static GameSettings Of(Runtime runtime) => runtime.GetOrAddService(rt => Load(DefaultFile, rt.Log));
 
+    /// <summary>Reads an empty settings text on a background thread, so the JSON code is loaded while the game boots rather than on the first real read.</summary>
+    public static Thread WarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                JsonSerializer.Deserialize("{}", GameSettingsJson.Default.GameSettings);
+            }
+            catch (Exception)
+            {
+                // Nothing from a warm-up may end the process.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "settings warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
     public static GameSettings Load(string path, Log log)
     {
         if (!File.Exists(path))
@@ -37,7 +57,7 @@ public sealed class GameSettings
         }
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
