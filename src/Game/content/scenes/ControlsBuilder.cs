@@ -56,7 +56,8 @@ public static class ControlsBuilder
             .OnClick.AddListener(controls.GoToMainMenu);
         controls.pauseMenu = pause;
 
-        var popup = Window(t, "PopUp", "WAIT!");
+        // The warning opens over the pause menu, card on card: its own card is opaque so the menu does not show through.
+        var popup = Window(t, "PopUp", "WAIT!", opaque: true);
         controls.popUpText = UiKit.Label(popup.Transform.GetChild(0), "Message", "", Centre, new Vector2(760, 160), new Vector2(0, 40), 48, UiKit.Ink);
         controls.popUpText.WordWrap = true;
         UiKit.Button(popup.Transform.GetChild(0), "Btn_PopUpOk", "RESTART", new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(-200, 100), UiKit.Bad, 52f)
@@ -69,12 +70,12 @@ public static class ControlsBuilder
     }
 
     /// <summary>A centred window with a title whose animator slides it in and out.</summary>
-    private static GameObject Window(Transform parent, string name, string title)
+    private static GameObject Window(Transform parent, string name, string title, bool opaque = false)
     {
         var window = UiKit.Group(parent, name);
         var dim = window.AddComponent<Image>();
         dim.Color = UiKit.Ink.WithAlpha(0.5f);
-        var card = UiKit.Image(window.Transform, "Card", Centre, new Vector2(840, 640), Vector2.Zero, UiKit.Panel, radius: 60f);
+        var card = UiKit.Image(window.Transform, "Card", Centre, new Vector2(840, 640), Vector2.Zero, opaque ? UiKit.Panel.WithAlpha(1f) : UiKit.Panel, radius: 60f);
         UiKit.Label(card.Transform, "Title", title, new Vector2(0.5f, 1f), new Vector2(800, 140), new Vector2(0, -100), 80, UiKit.Ink);
         var animator = window.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.UIWindow;
