@@ -33,13 +33,19 @@ internal sealed class PassList
         if (_removed)
         {
             _removed = false;
-            byte bit = _bit;
-            _items.RemoveAll(c =>
+            // A plain loop: a predicate would need this list's bit and allocate on every removal.
+            int kept = 0;
+            for (int i = 0; i < _items.Count; i++)
             {
-                if ((c.PassWanted & bit) != 0) return false;
-                c.PassListed &= (byte)~bit;
-                return true;
-            });
+                var c = _items[i];
+                if ((c.PassWanted & _bit) == 0)
+                {
+                    c.PassListed &= (byte)~_bit;
+                    continue;
+                }
+                _items[kept++] = c;
+            }
+            _items.RemoveRange(kept, _items.Count - kept);
         }
         if (_adds.Count == 0) return;
         foreach (var c in _adds)

@@ -121,8 +121,10 @@ public sealed class ParticleEffect : Component
     protected internal override void Start()
     {
         // The first buffer is taken while the scene starts, sized for what the effect keeps alive
-        // at its busiest, so emitting in play does not grow it.
-        if (_buffer.Length == 0) Take(System.Math.Min(Limit, System.Math.Max(MinBuffer, PeakAlive())));
+        // at its busiest, so emitting in play does not grow it. An effect with a limit of 0 is off
+        // until game code raises it: its buffer is sized for its emission, not for the 0.
+        int cap = MaxParticles > 0 ? Limit : int.MaxValue;
+        if (_buffer.Length == 0) Take(System.Math.Min(cap, System.Math.Max(MinBuffer, PeakAlive())));
         if (PlayOnAwake) Play(false);
     }
 

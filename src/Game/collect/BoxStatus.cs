@@ -30,6 +30,11 @@ public sealed class BoxStatus : Component
     /// </summary>
     private readonly HashSet<GameObject> _counted = new();
 
+    private CountLabels? _labels;
+
+    /// <summary>The texts of this box's count, made when it starts.</summary>
+    public CountLabels Labels => _labels is { } labels && labels.Target == _iCollectaleTarget ? labels : _labels = new CountLabels(_iCollectaleTarget);
+
     private static bool IsBonus => GameManager.Instance?.scr_LevelInfo?.Is_BonusLevel ?? false;
 
     /// <summary>
@@ -41,7 +46,8 @@ public sealed class BoxStatus : Component
 
     protected override void Start()
     {
-        if (Text_TargetStatus is not null) Text_TargetStatus.Text = IsBonus ? " " : "0 / " + _iCollectaleTarget;
+        _counted.EnsureCapacity(Labels.Made);
+        if (Text_TargetStatus is not null) Text_TargetStatus.Text = IsBonus ? " " : Labels.OfTarget(0);
     }
 
     protected override void OnCollisionEnter(in Collision collision)
@@ -60,7 +66,7 @@ public sealed class BoxStatus : Component
         }
         obj.Tag = Tags.Done;
         if (Text_TargetStatus is not null)
-            Text_TargetStatus.Text = IsBonus ? gm._iCollectableCount.ToString() : gm._iCollectableCount + " / " + _iCollectaleTarget;
+            Text_TargetStatus.Text = IsBonus ? Labels.Bare(gm._iCollectableCount) : Labels.OfTarget(gm._iCollectableCount);
     }
 
     public void Check_BoxStatus()

@@ -27,9 +27,14 @@ public sealed class DistanceMeter : Component
 
     protected override void Start()
     {
-        if (!GameObject.CompareTag(Tags.Enemy) || playerNames.Length == 0) return;
-        displayName = playerNames[Random.Range(0, playerNames.Length)];
-        if (playerName is not null) playerName.Value = displayName;
+        if (GameObject.CompareTag(Tags.Enemy) && playerNames.Length > 0)
+        {
+            displayName = playerNames[Random.Range(0, playerNames.Length)];
+            if (playerName is not null) playerName.Value = displayName;
+        }
+        // Every place this runner can take is labelled before the race, so overtaking in it makes nothing.
+        int places = Runtime.FindObjectsOfType<DistanceMeter>().Count;
+        for (int place = 1; place <= places; place++) LabelOf(place);
     }
 
     protected override void Update()
@@ -37,13 +42,19 @@ public sealed class DistanceMeter : Component
         // The label is rewritten only when the place changes, so a steady race costs nothing.
         if (positionInRace <= 0 || positionInRace == _shown) return;
         _shown = positionInRace;
-        if (!_labels.TryGetValue(positionInRace, out var label) || !ReferenceEquals(label.Name, displayName))
-        {
-            string ordinal = Ordinal(positionInRace);
-            _labels[positionInRace] = label = (displayName, ordinal, displayName + "  " + ordinal);
-        }
+        var label = LabelOf(positionInRace);
         if (playerPos is not null) playerPos.Value = label.Ordinal;
         if (nameTag is not null) nameTag.Text = label.Tag;
+    }
+
+    private (string Name, string Ordinal, string Tag) LabelOf(int place)
+    {
+        if (!_labels.TryGetValue(place, out var label) || !ReferenceEquals(label.Name, displayName))
+        {
+            string ordinal = Ordinal(place);
+            _labels[place] = label = (displayName, ordinal, displayName + "  " + ordinal);
+        }
+        return label;
     }
 
     /// <summary>1st, 2nd, 3rd, then the number and "th": 4th, 11th, 21th.</summary>

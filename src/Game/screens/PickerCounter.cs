@@ -30,7 +30,7 @@ public sealed class PickerCounter : Component
         if (held == _held && needed == _needed) return;
         _held = held;
         _needed = needed;
-        m_Text.Text = held + " / " + needed;
+        m_Text.Text = box.Labels.OfTarget(held);
         m_Text.Color = held >= needed ? clr_Enough : clr_Short;
     }
 

@@ -27,8 +27,15 @@ public static class CharacterModels
     /// <summary>Gives every body part of a character (the "body" torso and the "body_..." limbs) one material.</summary>
     public static void SetBodyMaterial(GameObject character, Material material)
     {
-        foreach (var r in character.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.GameObject.Name.StartsWith(RigNames.Body, StringComparison.Ordinal)) r.Material = material;
+        // A walk rather than a list of renderers: drops and a giant's crowd are coloured in play.
+        if (character.Name.StartsWith(RigNames.Body, StringComparison.Ordinal))
+        {
+            var components = character.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is MeshRenderer r) r.Material = material;
+        }
+        var children = character.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetBodyMaterial(children[i].GameObject, material);
     }
 
     private static Template Make(string name, int colourIndex, float size, HumanoidLook? look = null) => new(name, root =>
