@@ -48,6 +48,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Live objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>
+    /// Changes whenever an object joins or leaves <see cref="Objects"/> or changes layer, so a
+    /// reader that keeps the objects of some layers can tell when to pick them again.
+    /// </summary>
+    public int ObjectsVersion { get; private set; }
+
+    internal void ObjectsChanged() => ObjectsVersion++;
+
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Writes down the input of every frame, when a host records the run.</summary>
@@ -91,6 +99,7 @@ public sealed partial class Runtime : IDisposable
     {
         var go = new GameObject(this, name);
         _objects.Add(go);
+        ObjectsChanged();
         go.Scene = parent?.GameObject.Scene ?? Scenes.ActiveScene ?? (_defaultScene ??= new Scene("Untitled", -1));
         if (_constructing > 0)
         {
@@ -280,7 +289,12 @@ public sealed partial class Runtime : IDisposable
             }
             _destroySnapshot.RemoveRange(from, _destroySnapshot.Count - from);
         }
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        DropDestroyed();
+    }
+
+    private void DropDestroyed()
+    {
+        if (_objects.RemoveAll(static o => o.IsDestroyed) > 0) ObjectsChanged();
     }
 
     private void DestroyTree(GameObject go, bool detach)
@@ -332,7 +346,7 @@ public sealed partial class Runtime : IDisposable
             DestroyTree(go, detach: false);
         }
         _destroyLater.RemoveAll(d => d.Obj.IsDestroyed);
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        DropDestroyed();
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
