@@ -32,13 +32,13 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> _events = new(PairsMadeAhead);
     private bool _dispatching;
 
-    /// <summary>A trigger candidate, lower collider id first.</summary>
-    internal readonly record struct ColliderPair(Collider A, Collider B)
+    /// <summary>A trigger candidate, lower collider id first; sorted by pair without a comparer delegate.</summary>
+    internal readonly record struct ColliderPair(Collider A, Collider B) : IComparable<ColliderPair>
     {
         public long Key => PairKey(A.Id, B.Id);
-    }
 
-    private static readonly Comparison<ColliderPair> CandidateOrder = static (x, y) => x.Key.CompareTo(y.Key);
+        public int CompareTo(ColliderPair other) => Key.CompareTo(other.Key);
+    }
 
     private static readonly Comparison<PhysicsEvent> EventOrder = static (x, y) =>
         x.Kind != y.Kind ? (int)x.Kind - (int)y.Kind : x.Key.CompareTo(y.Key);
@@ -194,7 +194,7 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggers()
     {
-        _triggerCandidates.Sort(CandidateOrder);
+        _triggerCandidates.Sort();
         for (int i = 0; i < _triggerCandidates.Count; i++)
         {
             var (a, b) = _triggerCandidates[i];
