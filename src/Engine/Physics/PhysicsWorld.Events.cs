@@ -49,6 +49,42 @@ public sealed partial class PhysicsWorld
         public Collider B = null!;
         public int Stamp;
         public bool Inside;
+        // Where both shapes were when the pair was last found overlapping.
+        private RigidBodyShape? _shapeA, _shapeB;
+        private JVector _positionA, _positionB;
+        private JQuaternion _orientationA, _orientationB;
+
+        /// <summary>Drops the shapes, so a pooled pair holds on to nothing.</summary>
+        public void Forget() => _shapeA = _shapeB = null;
+
+        public void Remember(Collider a, Collider b)
+        {
+            _shapeA = a.Shape;
+            _shapeB = b.Shape;
+            var ba = a.Body!.Body;
+            var bb = b.Body!.Body;
+            _positionA = ba.Position;
+            _positionB = bb.Position;
+            _orientationA = ba.Orientation;
+            _orientationB = bb.Orientation;
+        }
+
+        /// <summary>Both sides hold the same shapes at the same poses, bit for bit, as when last found overlapping.</summary>
+        public bool Unmoved(Collider a, Collider b)
+        {
+            if (a.Shape is null || a.Shape != _shapeA || b.Shape is null || b.Shape != _shapeB || a.Body is null || b.Body is null) return false;
+            var ba = a.Body.Body;
+            var bb = b.Body.Body;
+            return Same(ba.Position, _positionA) && Same(bb.Position, _positionB) &&
+                   Same(ba.Orientation, _orientationA) && Same(bb.Orientation, _orientationB);
+        }
+
+        private static bool Same(in JVector x, in JVector y) => Bits(x.X) == Bits(y.X) && Bits(x.Y) == Bits(y.Y) && Bits(x.Z) == Bits(y.Z);
+
+        private static bool Same(in JQuaternion x, in JQuaternion y) =>
+            Bits(x.X) == Bits(y.X) && Bits(x.Y) == Bits(y.Y) && Bits(x.Z) == Bits(y.Z) && Bits(x.W) == Bits(y.W);
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
     }
 
     private sealed class ContactPair
@@ -201,14 +237,19 @@ public sealed partial class PhysicsWorld
             long key = PairKey(a.Id, b.Id);
             _triggers.TryGetValue(key, out var pair);
             if (pair is not null && pair.Stamp == Stamp) continue;
-            if (!Overlapping(a, b)) continue;
-            if (pair is null)
+            // A pair found overlapping with neither side moved or reshaped since overlaps still.
+            if (pair is null || !pair.Unmoved(a, b))
             {
-                pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
-                pair.A = a;
-                pair.B = b;
-                pair.Inside = false;
-                _triggers.Add(key, pair);
+                if (!Overlapping(a, b)) continue;
+                if (pair is null)
+                {
+                    pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+                    pair.A = a;
+                    pair.B = b;
+                    pair.Inside = false;
+                    _triggers.Add(key, pair);
+                }
+                pair.Remember(a, b);
             }
             pair.Stamp = Stamp;
             if (pair.Inside) continue;
@@ -253,6 +294,7 @@ public sealed partial class PhysicsWorld
             if (_triggers.Remove(key, out var pair))
             {
                 pair.A = pair.B = null!;
+                pair.Forget();
                 _triggerPool.Push(pair);
             }
         _dropKeys.Clear();
