@@ -15,6 +15,11 @@ public sealed partial class Runtime : IDisposable
     private readonly PassList _update = new(2);
     private readonly PassList _late = new(4);
     private readonly List<IRuntimeSystem> _systems = new();
+    // Each pass calls only the systems that do something in it: most do one or two of the four.
+    private readonly List<IRuntimeSystem> _fixedSystems = new();
+    private readonly List<IRuntimeSystem> _preUpdateSystems = new();
+    private readonly List<IRuntimeSystem> _updateSystems = new();
+    private readonly List<IRuntimeSystem> _lateSystems = new();
     private readonly List<EngineObject> _destroyNow = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyLater = new();
     private readonly List<GameObject> _constructed = new();
@@ -75,6 +80,26 @@ public sealed partial class Runtime : IDisposable
     {
         _systems.Add(system);
         _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        ListPass(_fixedSystems, nameof(IRuntimeSystem.FixedStep));
+        ListPass(_preUpdateSystems, nameof(IRuntimeSystem.PreUpdate));
+        ListPass(_updateSystems, nameof(IRuntimeSystem.Update));
+        ListPass(_lateSystems, nameof(IRuntimeSystem.LateUpdate));
+    }
+
+    private void ListPass(List<IRuntimeSystem> pass, string method)
+    {
+        pass.Clear();
+        foreach (var s in _systems)
+            if (Implements(s.GetType(), method)) pass.Add(s);
+    }
+
+    /// <summary>Whether a system type has its own body for an <see cref="IRuntimeSystem"/> method, not the empty default.</summary>
+    private static bool Implements(Type type, string method)
+    {
+        var map = type.GetInterfaceMap(typeof(IRuntimeSystem));
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            if (map.InterfaceMethods[i].Name == method) return map.TargetMethods[i].DeclaringType != typeof(IRuntimeSystem);
+        return true;
     }
 
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
@@ -378,13 +403,13 @@ public sealed partial class Runtime : IDisposable
                 var c = _fixed[i];
                 if (Ready(c, _fixed)) Safely(c, static x => x.FixedUpdate(), "FixedUpdate");
             }
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
             Time.InFixedStep = false;
         }
         // Time that could not be stepped in this frame is dropped rather than owed.
         if (steps == Time.MaxFixedStepsPerFrame && Time.Accumulator > step) Time.Accumulator = step;
 
-        for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
+        for (int i = 0; i < _preUpdateSystems.Count; i++) _preUpdateSystems[i].PreUpdate();
         RunPendingStarts();
         _update.Apply();
         for (int i = 0; i < _update.Count; i++)
@@ -392,7 +417,7 @@ public sealed partial class Runtime : IDisposable
             var c = _update[i];
             if (Ready(c, _update)) Safely(c, static x => x.Update(), "Update");
         }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Update();
+        for (int i = 0; i < _updateSystems.Count; i++) _updateSystems[i].Update();
 
         Routines.Tick();
         DelayedCalls.Tick();
@@ -403,7 +428,7 @@ public sealed partial class Runtime : IDisposable
             var c = _late[i];
             if (Ready(c, _late)) Safely(c, static x => x.LateUpdate(), "LateUpdate");
         }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].LateUpdate();
+        for (int i = 0; i < _lateSystems.Count; i++) _lateSystems[i].LateUpdate();
 
         RunDestruction();
         Scenes.EndOfFrame();
