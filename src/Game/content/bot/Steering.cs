@@ -13,6 +13,7 @@ public sealed class Steering
     private const float Lookahead = 16f;
     private const float Step = 0.25f;
     private readonly List<(float Ahead, float Side, float Radius, float Value)> _seen = new();
+    private readonly List<(float Place, float Reach, float Worth)> _marks = new();
     private readonly List<BoxCollider> _colliders = new();
     // The objects on the layers the bot reads, in the runtime's order; picked again only when the objects change.
     private readonly List<GameObject> _candidates = new();
@@ -49,17 +50,20 @@ public sealed class Steering
         float half = PickerHalfWidth();
         float best = float.NegativeInfinity;
         float lim = runner._fXClampVal;
+        // What each object adds to a lane depends only on how far the lane is from it: worked out once per reading.
+        _marks.Clear();
+        foreach (var o in _seen)
+        {
+            float place = o.Side + offset; // the object's place on the lane axis
+            float reach = o.Value > 0f ? half - 0.2f : half + o.Radius + 0.35f;
+            float weight = 1f / (1f + o.Ahead / 6f);
+            _marks.Add((place, reach, o.Value * weight));
+        }
         for (float lane = -lim; lane <= lim + 1e-3f; lane += Step)
         {
             float score = -0.15f * MathF.Abs(lane - coming) - 0.05f * MathF.Abs(lane);
-            foreach (var o in _seen)
-            {
-                float side = o.Side + offset; // the object's place on the lane axis
-                float gap = MathF.Abs(side - lane);
-                float weight = 1f / (1f + o.Ahead / 6f);
-                if (o.Value > 0f && gap < half - 0.2f) score += o.Value * weight;
-                else if (o.Value < 0f && gap < half + o.Radius + 0.35f) score += o.Value * weight;
-            }
+            foreach (var m in _marks)
+                if (MathF.Abs(m.Place - lane) < m.Reach) score += m.Worth;
             if (score > best + 1e-4f)
             {
                 best = score;
