@@ -273,7 +273,37 @@ public sealed partial class PhysicsWorld
         if (sa is null || sb is null || a.Body is null || b.Body is null) return false;
         var ba = a.Body.Body;
         var bb = b.Body.Body;
+        // Most pairs that stay inside (a character held in the picker) have one centre well inside
+        // the other's box, which settles it without the general test.
+        if (CentreInsideBox(sa, ba.Orientation, ba.Position, sb, bb.Orientation, bb.Position) ||
+            CentreInsideBox(sb, bb.Orientation, bb.Position, sa, ba.Orientation, ba.Position)) return true;
         return NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    /// <summary>How far inside a box a centre must be to count as inside whatever the rounding.</summary>
+    private const float InsideMargin = 1e-3f;
+
+    /// <summary>
+    /// Whether the centre of shape <paramref name="s"/> lies inside <paramref name="box"/> by more than
+    /// the margin; false when that shape is no box. Shapes placed on a body are only ever moved and
+    /// turned, never stretched, so the turn's transpose undoes it.
+    /// </summary>
+    private static bool CentreInsideBox(RigidBodyShape s, in JQuaternion so, in JVector sp, RigidBodyShape box, in JQuaternion bo, in JVector bp)
+    {
+        var plain = box as BoxShape;
+        var moved = plain is null ? box as TransformedShape : null;
+        if (plain is null && moved?.OriginalShape is not BoxShape) return false;
+        s.GetCenter(out JVector centre);
+        JVector world = JVector.Transform(centre, so) + sp;
+        JVector local = JVector.ConjugatedTransform(world - bp, bo);
+        if (moved is not null)
+        {
+            local = JVector.TransposedTransform(local - moved.Translation, moved.Transformation);
+            plain = (BoxShape)moved.OriginalShape;
+        }
+        JVector half = plain!.Size * 0.5f;
+        return MathF.Abs(local.X) < half.X - InsideMargin && MathF.Abs(local.Y) < half.Y - InsideMargin &&
+               MathF.Abs(local.Z) < half.Z - InsideMargin;
     }
 
     private void LeaveTriggers(Collider c)

@@ -167,4 +167,30 @@ public class TriggerTests
 
         Assert.Equal(["enter:Ball", "exit:Ball"], events.Events);
     }
+
+    /// <summary>
+    /// A long zone turned 45 degrees on a child of a moving body, and a small ball placed inside it
+    /// or beside it (within the zone's bounding box either way).
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 0f, true)]
+    [InlineData(3.2f, 1.2f, true)]
+    [InlineData(0.8f, -1.2f, true)]
+    [InlineData(3.2f, -1.2f, false)]
+    [InlineData(0.8f, 1.2f, false)]
+    public void TurnedChildZone_BallPlaced_EntersOnlyInside(float x, float y, bool enters)
+    {
+        using var s = new PhysicsScene();
+        var carrier = s.Object("Carrier", Vector3.Zero);
+        PhysicsScene.Body(carrier, kinematic: true);
+        var zone = s.Box("Zone", new Vector3(2, 0, 0), new Vector3(4, 0.6f, 0.6f), trigger: true, carrier.Transform);
+        zone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var events = zone.AddComponent<EventRecorder>();
+        var ball = s.Sphere("Ball", new Vector3(x, y, 0), radius: 0.1f);
+        PhysicsScene.Body(ball, kinematic: true);
+
+        s.Step(3);
+
+        Assert.Equal(enters ? ["enter:Ball"] : [], events.Events);
+    }
 }
