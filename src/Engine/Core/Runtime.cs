@@ -397,12 +397,7 @@ public sealed partial class Runtime : IDisposable
             steps++;
             Time.BeginFixedStep();
             RunPendingStarts();
-            _fixed.Apply();
-            for (int i = 0; i < _fixed.Count; i++)
-            {
-                var c = _fixed[i];
-                if (Ready(c, _fixed)) Safely(c, static x => x.FixedUpdate(), "FixedUpdate");
-            }
+            RunPass(_fixed, Pass.Fixed);
             for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
             Time.InFixedStep = false;
         }
@@ -411,28 +406,51 @@ public sealed partial class Runtime : IDisposable
 
         for (int i = 0; i < _preUpdateSystems.Count; i++) _preUpdateSystems[i].PreUpdate();
         RunPendingStarts();
-        _update.Apply();
-        for (int i = 0; i < _update.Count; i++)
-        {
-            var c = _update[i];
-            if (Ready(c, _update)) Safely(c, static x => x.Update(), "Update");
-        }
+        RunPass(_update, Pass.Update);
         for (int i = 0; i < _updateSystems.Count; i++) _updateSystems[i].Update();
 
         Routines.Tick();
         DelayedCalls.Tick();
 
-        _late.Apply();
-        for (int i = 0; i < _late.Count; i++)
-        {
-            var c = _late[i];
-            if (Ready(c, _late)) Safely(c, static x => x.LateUpdate(), "LateUpdate");
-        }
+        RunPass(_late, Pass.Late);
         for (int i = 0; i < _lateSystems.Count; i++) _lateSystems[i].LateUpdate();
 
         RunDestruction();
         Scenes.EndOfFrame();
     }
+
+    private enum Pass { Fixed, Update, Late }
+
+    /// <summary>Runs one pass over its components, calling each directly (not through a delegate): this is every component every frame.</summary>
+    private void RunPass(PassList list, Pass pass)
+    {
+        list.Apply();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Ready(c, list)) continue;
+            try
+            {
+                switch (pass)
+                {
+                    case Pass.Fixed: c.FixedUpdate(); break;
+                    case Pass.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{PassName(pass)} of {c} failed: {ex}");
+            }
+        }
+    }
+
+    private static string PassName(Pass pass) => pass switch
+    {
+        Pass.Fixed => "FixedUpdate",
+        Pass.Update => "Update",
+        _ => "LateUpdate",
+    };
 
     /// <summary>Appends a copy of <paramref name="items"/> to <paramref name="stack"/>; returns where it starts.</summary>
     private static int Snapshot<T>(List<T> stack, IReadOnlyList<T> items)
