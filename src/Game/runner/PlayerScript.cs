@@ -110,7 +110,9 @@ public sealed partial class PlayerScript : Component
             else p.Z = System.Math.Clamp(p.Z, lo, hi);
             Transform.LocalPosition = p;
         }
-        Transform.LocalRotation = Mathf.Euler(0f, TurnedYaw(dt), 0f);
+        // Running straight the heading stays put: set again, it would tell everything carried of a move.
+        var heading = Mathf.Euler(0f, TurnedYaw(dt), 0f);
+        if (Quaternion.Normalize(heading) != Transform.LocalRotation) Transform.LocalRotation = heading;
     }
 
     /// <summary>
