@@ -216,4 +216,29 @@ public class LifecycleTests
         Assert.Null(rt.FindWithTag("Stop"));
         Assert.Null(rt.FindObjectOfType<Probe>());
     }
+
+    private sealed class Faulty : Component
+    {
+        public string Throws = "";
+        protected internal override void FixedUpdate() { if (Throws == "FixedUpdate") throw new InvalidOperationException("fixed broke"); }
+        protected internal override void Update() { if (Throws == "Update") throw new InvalidOperationException("update broke"); }
+        protected internal override void LateUpdate() { if (Throws == "LateUpdate") throw new InvalidOperationException("late broke"); }
+    }
+
+    [Theory]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void PassThrows_IsLoggedByName_AndTheRestOfThePassRuns(string pass)
+    {
+        using var host = TestRuntime.Host();
+        host.FrameSeconds = 0.02f;
+        host.Runtime.CreateObject("Broken").AddComponent<Faulty>().Throws = pass;
+        var after = host.Runtime.CreateObject("After").AddComponent<Recorder>();
+
+        host.Step(2);
+
+        Assert.Contains(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error && e.Message.StartsWith($"{pass} of ", StringComparison.Ordinal));
+        Assert.Equal(2, after.Calls.Count(c => c == pass));
+    }
 }

@@ -104,4 +104,31 @@ public class TransformTests
         Assert.Equal(1, heard);
         Near(new Vector3(1, 0, 0), leaf.Position);
     }
+
+    [Fact]
+    public void Turns_AboveAReadRotation_ReachItsCachedWorldRotation()
+    {
+        using var host = TestRuntime.Host();
+        var rt = host.Runtime;
+        var root = rt.CreateObject("Root").Transform;
+        var mid = rt.CreateObject("Mid", root).Transform;
+        var leaf = rt.CreateObject("Leaf", mid).Transform;
+        var other = rt.CreateObject("Other").Transform;
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(1, 0, 0), leaf.Forward);
+
+        root.EulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(0, 0, -1), leaf.Forward);
+
+        mid.LocalRotation = Quaternion.Identity;
+        Near(new Vector3(1, 0, 0), leaf.Forward);
+
+        other.EulerAngles = new Vector3(0, -90, 0);
+        mid.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(-1, 0, 0), leaf.Forward);
+
+        other.EulerAngles = Vector3.Zero;
+        leaf.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Near(new Vector3(0, 0, -1), leaf.Forward);
+    }
 }

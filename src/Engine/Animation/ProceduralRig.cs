@@ -66,19 +66,21 @@ public sealed class ProceduralRig : Component, IAnimatorRig
         float blend = a.Blend;
         if (blend < 1f && a.PreviousState is { } prev)
             _poses.Evaluate(prev.Name, a.PreviousStateTime, a.PreviousPhase, a, _previous);
+        float amount = Amount, offsetAmount = Amount * OffsetScale;
+        Vector3[] rotations = _current.Rotation, offsets = _current.Offset;
         for (int i = 0; i < Pose.LimbCount; i++)
         {
             var limb = _limbs[i];
             if (limb is null || limb.GameObject.IsDestroyed) continue;
-            Vector3 rot = _current.Rotation[i];
-            Vector3 off = _current.Offset[i];
+            Vector3 rot = rotations[i];
+            Vector3 off = offsets[i];
             if (blend < 1f)
             {
                 rot = Vector3.Lerp(_previous.Rotation[i], rot, blend);
                 off = Vector3.Lerp(_previous.Offset[i], off, blend);
             }
-            Quaternion turn = rot == Vector3.Zero ? _restRotation[i] : _restRotation[i] * Turn(rot * Amount);
-            Vector3 place = _restPosition[i] + off * (Amount * OffsetScale);
+            Quaternion turn = rot == Vector3.Zero ? _restRotation[i] : _restRotation[i] * Turn(rot * amount);
+            Vector3 place = _restPosition[i] + off * offsetAmount;
             // A limb the pose holds still is left alone, so nothing below it hears of a move.
             if (turn != _givenTurn[i] || limb.LocalRotation != _keptTurn[i])
             {
@@ -93,16 +95,24 @@ public sealed class ProceduralRig : Component, IAnimatorRig
     /// <summary>
     /// <see cref="Mathf.Euler(Vector3)"/> from three scalar sine-cosine pairs: the library's vector
     /// form costs several times as much where it runs precompiled, and a rig turns every limb every frame.
+    /// Most limbs turn about one or two axes, so a zero angle skips its sine and cosine.
     /// </summary>
     private static Quaternion Turn(Vector3 degrees)
     {
-        (float sp, float cp) = MathF.SinCos(degrees.X * Mathf.Deg2Rad * 0.5f);
-        (float sy, float cy) = MathF.SinCos(degrees.Y * Mathf.Deg2Rad * 0.5f);
-        (float sr, float cr) = MathF.SinCos(degrees.Z * Mathf.Deg2Rad * 0.5f);
+        (float sp, float cp) = HalfSinCos(degrees.X);
+        (float sy, float cy) = HalfSinCos(degrees.Y);
+        (float sr, float cr) = HalfSinCos(degrees.Z);
         return new Quaternion(
             cy * sp * cr + sy * cp * sr,
             sy * cp * cr - cy * sp * sr,
             cy * cp * sr - sy * sp * cr,
             cy * cp * cr + sy * sp * sr);
+    }
+
+    /// <summary>Sine and cosine of half the angle; zero (of either sign) gives itself and one, as the full call would.</summary>
+    private static (float Sin, float Cos) HalfSinCos(float degrees)
+    {
+        float half = degrees * Mathf.Deg2Rad * 0.5f;
+        return half == 0f ? (half, 1f) : MathF.SinCos(half);
     }
 }

@@ -6,6 +6,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private string _tag = "Untagged";
+    private int _layer;
 
     internal GameObject(Runtime runtime, string name)
     {
@@ -17,7 +18,16 @@ public sealed class GameObject : EngineObject
     public Runtime Runtime { get; }
     public string Name { get; set; }
     public Transform Transform { get; }
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Runtime.ObjectsChanged();
+        }
+    }
     public Scene? Scene { get; internal set; }
 
     public string Tag

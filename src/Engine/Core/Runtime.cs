@@ -15,6 +15,11 @@ public sealed partial class Runtime : IDisposable
     private readonly PassList _update = new(2);
     private readonly PassList _late = new(4);
     private readonly List<IRuntimeSystem> _systems = new();
+    // Each pass calls only the systems that do something in it: most do one or two of the four.
+    private readonly List<IRuntimeSystem> _fixedSystems = new();
+    private readonly List<IRuntimeSystem> _preUpdateSystems = new();
+    private readonly List<IRuntimeSystem> _updateSystems = new();
+    private readonly List<IRuntimeSystem> _lateSystems = new();
     private readonly List<EngineObject> _destroyNow = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyLater = new();
     private readonly List<GameObject> _constructed = new();
@@ -48,6 +53,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Live objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>
+    /// Changes whenever an object joins or leaves <see cref="Objects"/> or changes layer, so a
+    /// reader that keeps the objects of some layers can tell when to pick them again.
+    /// </summary>
+    public int ObjectsVersion { get; private set; }
+
+    internal void ObjectsChanged() => ObjectsVersion++;
+
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Writes down the input of every frame, when a host records the run.</summary>
@@ -67,6 +80,26 @@ public sealed partial class Runtime : IDisposable
     {
         _systems.Add(system);
         _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        ListPass(_fixedSystems, nameof(IRuntimeSystem.FixedStep));
+        ListPass(_preUpdateSystems, nameof(IRuntimeSystem.PreUpdate));
+        ListPass(_updateSystems, nameof(IRuntimeSystem.Update));
+        ListPass(_lateSystems, nameof(IRuntimeSystem.LateUpdate));
+    }
+
+    private void ListPass(List<IRuntimeSystem> pass, string method)
+    {
+        pass.Clear();
+        foreach (var s in _systems)
+            if (Implements(s.GetType(), method)) pass.Add(s);
+    }
+
+    /// <summary>Whether a system type has its own body for an <see cref="IRuntimeSystem"/> method, not the empty default.</summary>
+    private static bool Implements(Type type, string method)
+    {
+        var map = type.GetInterfaceMap(typeof(IRuntimeSystem));
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            if (map.InterfaceMethods[i].Name == method) return map.TargetMethods[i].DeclaringType != typeof(IRuntimeSystem);
+        return true;
     }
 
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
@@ -91,6 +124,7 @@ public sealed partial class Runtime : IDisposable
     {
         var go = new GameObject(this, name);
         _objects.Add(go);
+        ObjectsChanged();
         go.Scene = parent?.GameObject.Scene ?? Scenes.ActiveScene ?? (_defaultScene ??= new Scene("Untitled", -1));
         if (_constructing > 0)
         {
@@ -280,7 +314,12 @@ public sealed partial class Runtime : IDisposable
             }
             _destroySnapshot.RemoveRange(from, _destroySnapshot.Count - from);
         }
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        DropDestroyed();
+    }
+
+    private void DropDestroyed()
+    {
+        if (_objects.RemoveAll(static o => o.IsDestroyed) > 0) ObjectsChanged();
     }
 
     private void DestroyTree(GameObject go, bool detach)
@@ -332,7 +371,7 @@ public sealed partial class Runtime : IDisposable
             DestroyTree(go, detach: false);
         }
         _destroyLater.RemoveAll(d => d.Obj.IsDestroyed);
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        DropDestroyed();
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -358,42 +397,60 @@ public sealed partial class Runtime : IDisposable
             steps++;
             Time.BeginFixedStep();
             RunPendingStarts();
-            _fixed.Apply();
-            for (int i = 0; i < _fixed.Count; i++)
-            {
-                var c = _fixed[i];
-                if (Ready(c, _fixed)) Safely(c, static x => x.FixedUpdate(), "FixedUpdate");
-            }
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            RunPass(_fixed, Pass.Fixed);
+            for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
             Time.InFixedStep = false;
         }
         // Time that could not be stepped in this frame is dropped rather than owed.
         if (steps == Time.MaxFixedStepsPerFrame && Time.Accumulator > step) Time.Accumulator = step;
 
-        for (int i = 0; i < _systems.Count; i++) _systems[i].PreUpdate();
+        for (int i = 0; i < _preUpdateSystems.Count; i++) _preUpdateSystems[i].PreUpdate();
         RunPendingStarts();
-        _update.Apply();
-        for (int i = 0; i < _update.Count; i++)
-        {
-            var c = _update[i];
-            if (Ready(c, _update)) Safely(c, static x => x.Update(), "Update");
-        }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Update();
+        RunPass(_update, Pass.Update);
+        for (int i = 0; i < _updateSystems.Count; i++) _updateSystems[i].Update();
 
         Routines.Tick();
         DelayedCalls.Tick();
 
-        _late.Apply();
-        for (int i = 0; i < _late.Count; i++)
-        {
-            var c = _late[i];
-            if (Ready(c, _late)) Safely(c, static x => x.LateUpdate(), "LateUpdate");
-        }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].LateUpdate();
+        RunPass(_late, Pass.Late);
+        for (int i = 0; i < _lateSystems.Count; i++) _lateSystems[i].LateUpdate();
 
         RunDestruction();
         Scenes.EndOfFrame();
     }
+
+    private enum Pass { Fixed, Update, Late }
+
+    /// <summary>Runs one pass over its components, calling each directly (not through a delegate): this is every component every frame.</summary>
+    private void RunPass(PassList list, Pass pass)
+    {
+        list.Apply();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Ready(c, list)) continue;
+            try
+            {
+                switch (pass)
+                {
+                    case Pass.Fixed: c.FixedUpdate(); break;
+                    case Pass.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{PassName(pass)} of {c} failed: {ex}");
+            }
+        }
+    }
+
+    private static string PassName(Pass pass) => pass switch
+    {
+        Pass.Fixed => "FixedUpdate",
+        Pass.Update => "Update",
+        _ => "LateUpdate",
+    };
 
     /// <summary>Appends a copy of <paramref name="items"/> to <paramref name="stack"/>; returns where it starts.</summary>
     private static int Snapshot<T>(List<T> stack, IReadOnlyList<T> items)

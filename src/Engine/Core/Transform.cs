@@ -22,6 +22,11 @@ public sealed class Transform
     private int _version;
     private int _parentVersionSeen = -1;
     private int _listenersBelow;
+    // The world rotation is cached the same way, apart from the matrix, as most readers want only it.
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _rotationDirty = true;
+    private int _rotationVersion;
+    private int _parentRotationVersionSeen = -1;
     private Action<Transform>? _moved;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -125,7 +130,27 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                if (_rotationDirty)
+                {
+                    _rotationDirty = false;
+                    _rotationVersion++;
+                }
+                return _localRotation;
+            }
+            var parentRotation = Parent.Rotation;
+            if (_rotationDirty || _parentRotationVersionSeen != Parent._rotationVersion)
+            {
+                _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+                _rotationDirty = false;
+                _parentRotationVersionSeen = Parent._rotationVersion;
+                _rotationVersion++;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -261,6 +286,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         _localDirty = true;
+        _rotationDirty = true;
         Notify();
     }
 

@@ -32,13 +32,13 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> _events = new(PairsMadeAhead);
     private bool _dispatching;
 
-    /// <summary>A trigger candidate, lower collider id first.</summary>
-    internal readonly record struct ColliderPair(Collider A, Collider B)
+    /// <summary>A trigger candidate, lower collider id first; sorted by pair without a comparer delegate.</summary>
+    internal readonly record struct ColliderPair(Collider A, Collider B) : IComparable<ColliderPair>
     {
         public long Key => PairKey(A.Id, B.Id);
-    }
 
-    private static readonly Comparison<ColliderPair> CandidateOrder = static (x, y) => x.Key.CompareTo(y.Key);
+        public int CompareTo(ColliderPair other) => Key.CompareTo(other.Key);
+    }
 
     private static readonly Comparison<PhysicsEvent> EventOrder = static (x, y) =>
         x.Kind != y.Kind ? (int)x.Kind - (int)y.Kind : x.Key.CompareTo(y.Key);
@@ -49,6 +49,42 @@ public sealed partial class PhysicsWorld
         public Collider B = null!;
         public int Stamp;
         public bool Inside;
+        // Where both shapes were when the pair was last found overlapping.
+        private RigidBodyShape? _shapeA, _shapeB;
+        private JVector _positionA, _positionB;
+        private JQuaternion _orientationA, _orientationB;
+
+        /// <summary>Drops the shapes, so a pooled pair holds on to nothing.</summary>
+        public void Forget() => _shapeA = _shapeB = null;
+
+        public void Remember(Collider a, Collider b)
+        {
+            _shapeA = a.Shape;
+            _shapeB = b.Shape;
+            var ba = a.Body!.Body;
+            var bb = b.Body!.Body;
+            _positionA = ba.Position;
+            _positionB = bb.Position;
+            _orientationA = ba.Orientation;
+            _orientationB = bb.Orientation;
+        }
+
+        /// <summary>Both sides hold the same shapes at the same poses, bit for bit, as when last found overlapping.</summary>
+        public bool Unmoved(Collider a, Collider b)
+        {
+            if (a.Shape is null || a.Shape != _shapeA || b.Shape is null || b.Shape != _shapeB || a.Body is null || b.Body is null) return false;
+            var ba = a.Body.Body;
+            var bb = b.Body.Body;
+            return Same(ba.Position, _positionA) && Same(bb.Position, _positionB) &&
+                   Same(ba.Orientation, _orientationA) && Same(bb.Orientation, _orientationB);
+        }
+
+        private static bool Same(in JVector x, in JVector y) => Bits(x.X) == Bits(y.X) && Bits(x.Y) == Bits(y.Y) && Bits(x.Z) == Bits(y.Z);
+
+        private static bool Same(in JQuaternion x, in JQuaternion y) =>
+            Bits(x.X) == Bits(y.X) && Bits(x.Y) == Bits(y.Y) && Bits(x.Z) == Bits(y.Z) && Bits(x.W) == Bits(y.W);
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
     }
 
     private sealed class ContactPair
@@ -194,21 +230,26 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggers()
     {
-        _triggerCandidates.Sort(CandidateOrder);
+        _triggerCandidates.Sort();
         for (int i = 0; i < _triggerCandidates.Count; i++)
         {
             var (a, b) = _triggerCandidates[i];
             long key = PairKey(a.Id, b.Id);
             _triggers.TryGetValue(key, out var pair);
             if (pair is not null && pair.Stamp == Stamp) continue;
-            if (!Overlapping(a, b)) continue;
-            if (pair is null)
+            // A pair found overlapping with neither side moved or reshaped since overlaps still.
+            if (pair is null || !pair.Unmoved(a, b))
             {
-                pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
-                pair.A = a;
-                pair.B = b;
-                pair.Inside = false;
-                _triggers.Add(key, pair);
+                if (!Overlapping(a, b)) continue;
+                if (pair is null)
+                {
+                    pair = _triggerPool.Count > 0 ? _triggerPool.Pop() : new TriggerPair();
+                    pair.A = a;
+                    pair.B = b;
+                    pair.Inside = false;
+                    _triggers.Add(key, pair);
+                }
+                pair.Remember(a, b);
             }
             pair.Stamp = Stamp;
             if (pair.Inside) continue;
@@ -232,7 +273,37 @@ public sealed partial class PhysicsWorld
         if (sa is null || sb is null || a.Body is null || b.Body is null) return false;
         var ba = a.Body.Body;
         var bb = b.Body.Body;
+        // Most pairs that stay inside (a character held in the picker) have one centre well inside
+        // the other's box, which settles it without the general test.
+        if (CentreInsideBox(sa, ba.Orientation, ba.Position, sb, bb.Orientation, bb.Position) ||
+            CentreInsideBox(sb, bb.Orientation, bb.Position, sa, ba.Orientation, ba.Position)) return true;
         return NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    /// <summary>How far inside a box a centre must be to count as inside whatever the rounding.</summary>
+    private const float InsideMargin = 1e-3f;
+
+    /// <summary>
+    /// Whether the centre of shape <paramref name="s"/> lies inside <paramref name="box"/> by more than
+    /// the margin; false when that shape is no box. Shapes placed on a body are only ever moved and
+    /// turned, never stretched, so the turn's transpose undoes it.
+    /// </summary>
+    private static bool CentreInsideBox(RigidBodyShape s, in JQuaternion so, in JVector sp, RigidBodyShape box, in JQuaternion bo, in JVector bp)
+    {
+        var plain = box as BoxShape;
+        var moved = plain is null ? box as TransformedShape : null;
+        if (plain is null && moved?.OriginalShape is not BoxShape) return false;
+        s.GetCenter(out JVector centre);
+        JVector world = JVector.Transform(centre, so) + sp;
+        JVector local = JVector.ConjugatedTransform(world - bp, bo);
+        if (moved is not null)
+        {
+            local = JVector.TransposedTransform(local - moved.Translation, moved.Transformation);
+            plain = (BoxShape)moved.OriginalShape;
+        }
+        JVector half = plain!.Size * 0.5f;
+        return MathF.Abs(local.X) < half.X - InsideMargin && MathF.Abs(local.Y) < half.Y - InsideMargin &&
+               MathF.Abs(local.Z) < half.Z - InsideMargin;
     }
 
     private void LeaveTriggers(Collider c)
@@ -253,6 +324,7 @@ public sealed partial class PhysicsWorld
             if (_triggers.Remove(key, out var pair))
             {
                 pair.A = pair.B = null!;
+                pair.Forget();
                 _triggerPool.Push(pair);
             }
         _dropKeys.Clear();

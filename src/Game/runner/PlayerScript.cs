@@ -101,15 +101,18 @@ public sealed partial class PlayerScript : Component
         if (onFrontWall || onFrontWallSecondary) MoveUp();
         if (_canMoveSides)
         {
-            Transform.Translate(Transform.Right * dt * strafeSpeed * stick, Space.World);
-            Transform.Translate(Transform.Right * dt * strafeSpeed * axis, Space.World);
+            // A still stick or key moves nothing, so nothing below the runner is told of a move.
+            if (stick != 0f) Transform.Translate(Transform.Right * dt * strafeSpeed * stick, Space.World);
+            if (axis != 0f) Transform.Translate(Transform.Right * dt * strafeSpeed * axis, Space.World);
             Vector3 p = Transform.LocalPosition;
             float lo = _fZPos - _fXClampVal, hi = _fZPos + _fXClampVal;
             if (m_PlayerTurnState == e_PlayerTurnState.Straight) p.X = System.Math.Clamp(p.X, lo, hi);
             else p.Z = System.Math.Clamp(p.Z, lo, hi);
             Transform.LocalPosition = p;
         }
-        Transform.LocalRotation = Mathf.Euler(0f, TurnedYaw(dt), 0f);
+        // Running straight the heading stays put: set again, it would tell everything carried of a move.
+        var heading = Mathf.Euler(0f, TurnedYaw(dt), 0f);
+        if (Quaternion.Normalize(heading) != Transform.LocalRotation) Transform.LocalRotation = heading;
     }
 
     /// <summary>

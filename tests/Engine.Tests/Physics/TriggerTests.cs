@@ -136,4 +136,61 @@ public class TriggerTests
 
         Assert.Equal(["enter:Ball"], events.Events);
     }
+
+    public enum Change { ShrinkZone, MoveBall, TurnZone }
+
+    /// <summary>
+    /// A ball held still inside a zone, then one side changes so the shapes part while their boxes
+    /// in the broad phase still overlap: a pair kept because nothing moved must be tested again.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.ShrinkZone)]
+    [InlineData(Change.MoveBall)]
+    [InlineData(Change.TurnZone)]
+    public void StillPairChanges_ShapesPartInsideTheirBoxes_Exits(Change change)
+    {
+        using var s = new PhysicsScene();
+        var zone = s.Box("Zone", Vector3.Zero, new Vector3(3, 3, 0.4f), trigger: true);
+        var events = zone.AddComponent<EventRecorder>();
+        var ball = s.Sphere("Ball", new Vector3(1.3f, 1.3f, 0), radius: 0.3f);
+        PhysicsScene.Body(ball, kinematic: true);
+        s.Step(5);
+        Assert.Equal(["enter:Ball"], events.Events);
+
+        switch (change)
+        {
+            case Change.ShrinkZone: zone.GetComponent<BoxCollider>()!.Size = new Vector3(2.1f, 2.1f, 0.4f); break;
+            case Change.MoveBall: ball.Transform.Position = new Vector3(1.75f, 1.75f, 0); break;
+            case Change.TurnZone: zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f); break;
+        }
+        s.Step(5);
+
+        Assert.Equal(["enter:Ball", "exit:Ball"], events.Events);
+    }
+
+    /// <summary>
+    /// A long zone turned 45 degrees on a child of a moving body, and a small ball placed inside it
+    /// or beside it (within the zone's bounding box either way).
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 0f, true)]
+    [InlineData(3.2f, 1.2f, true)]
+    [InlineData(0.8f, -1.2f, true)]
+    [InlineData(3.2f, -1.2f, false)]
+    [InlineData(0.8f, 1.2f, false)]
+    public void TurnedChildZone_BallPlaced_EntersOnlyInside(float x, float y, bool enters)
+    {
+        using var s = new PhysicsScene();
+        var carrier = s.Object("Carrier", Vector3.Zero);
+        PhysicsScene.Body(carrier, kinematic: true);
+        var zone = s.Box("Zone", new Vector3(2, 0, 0), new Vector3(4, 0.6f, 0.6f), trigger: true, carrier.Transform);
+        zone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var events = zone.AddComponent<EventRecorder>();
+        var ball = s.Sphere("Ball", new Vector3(x, y, 0), radius: 0.1f);
+        PhysicsScene.Body(ball, kinematic: true);
+
+        s.Step(3);
+
+        Assert.Equal(enters ? ["enter:Ball"] : [], events.Events);
+    }
 }

@@ -13,7 +13,12 @@ public sealed class Steering
     private const float Lookahead = 16f;
     private const float Step = 0.25f;
     private readonly List<(float Ahead, float Side, float Radius, float Value)> _seen = new();
+    private readonly List<(float Place, float Reach, float Worth)> _marks = new();
     private readonly List<BoxCollider> _colliders = new();
+    // The objects on the layers the bot reads, in the runtime's order; picked again only when the objects change.
+    private readonly List<GameObject> _candidates = new();
+    private Runtime? _candidatesOf;
+    private int _candidatesVersion;
     /// <summary>Seconds of game time between two readings of the course: a person re-reads it a few times a second.</summary>
     private const float ReadEvery = 0.045f;
     /// <summary>How far off the goal the stick is pushed all the way.</summary>
@@ -45,17 +50,20 @@ public sealed class Steering
         float half = PickerHalfWidth();
         float best = float.NegativeInfinity;
         float lim = runner._fXClampVal;
+        // What each object adds to a lane depends only on how far the lane is from it: worked out once per reading.
+        _marks.Clear();
+        foreach (var o in _seen)
+        {
+            float place = o.Side + offset; // the object's place on the lane axis
+            float reach = o.Value > 0f ? half - 0.2f : half + o.Radius + 0.35f;
+            float weight = 1f / (1f + o.Ahead / 6f);
+            _marks.Add((place, reach, o.Value * weight));
+        }
         for (float lane = -lim; lane <= lim + 1e-3f; lane += Step)
         {
             float score = -0.15f * MathF.Abs(lane - coming) - 0.05f * MathF.Abs(lane);
-            foreach (var o in _seen)
-            {
-                float side = o.Side + offset; // the object's place on the lane axis
-                float gap = MathF.Abs(side - lane);
-                float weight = 1f / (1f + o.Ahead / 6f);
-                if (o.Value > 0f && gap < half - 0.2f) score += o.Value * weight;
-                else if (o.Value < 0f && gap < half + o.Radius + 0.35f) score += o.Value * weight;
-            }
+            foreach (var m in _marks)
+                if (MathF.Abs(m.Place - lane) < m.Reach) score += m.Worth;
             if (score > best + 1e-4f)
             {
                 best = score;
@@ -97,12 +105,11 @@ public sealed class Steering
         _seen.Clear();
         var picker = PickerCheck._instance.IsLive() ? PickerCheck._instance : null;
         Vector3 origin = runner.Transform.Position;
-        var objects = rt.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var candidates = Candidates(rt);
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var go = objects[i];
+            var go = candidates[i];
             int layer = go.Layer;
-            if (layer != Layers.Crowd && layer != Layers.Hazard && layer != Layers.Pickup) continue;
             BoxCollider? solid = null;
             if (layer == Layers.Hazard)
             {
@@ -127,6 +134,21 @@ public sealed class Steering
             float side = Vector3.Dot(d, right);
             if (value != 0f) _seen.Add((ahead, side, radius, value));
         }
+    }
+
+    private List<GameObject> Candidates(Runtime rt)
+    {
+        if (_candidatesOf == rt && _candidatesVersion == rt.ObjectsVersion) return _candidates;
+        _candidatesOf = rt;
+        _candidatesVersion = rt.ObjectsVersion;
+        _candidates.Clear();
+        var objects = rt.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            int layer = objects[i].Layer;
+            if (layer == Layers.Crowd || layer == Layers.Hazard || layer == Layers.Pickup) _candidates.Add(objects[i]);
+        }
+        return _candidates;
     }
 
     /// <summary>How far a sliding obstacle's part is from the middle of its swing now; null for a part that does not slide.</summary>
