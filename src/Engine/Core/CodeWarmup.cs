@@ -75,6 +75,9 @@ public static class CodeWarmup
                     if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
                     try
                     {
+                        // A virtual method (an override, an interface's, a coroutine's MoveNext) is
+                        // left uncompiled by PrepareMethod until its entry point has been asked for.
+                        _ = method.MethodHandle.GetFunctionPointer();
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
                     }
                     catch (Exception e) when (e is not OutOfMemoryException)
