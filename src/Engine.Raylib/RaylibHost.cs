@@ -81,6 +81,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         entering.GetAwaiter().GetResult();
         _options.Timeline?.Mark("scene entered");
         CodeWarmup.Start(Runtime.Log);
+        PreferenceStore.WarmUp();
         _shake = new CameraShake(Runtime) { Enabled = Settings.CameraShake };
         if (_options.Audio) _audio = AudioOutput.Open(Runtime, Settings.MasterVolume);
         FitScreen();

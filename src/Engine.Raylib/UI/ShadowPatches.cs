@@ -5,7 +5,7 @@ namespace ScoopRunner.Engine.Raylib;
 
 /// <summary>
 /// Soft shadows of rounded panels, one 9-slice draw each: a white picture whose alpha falls off
-/// linearly across the softness around a rounded corner, made once per corner shape. A shadow
+/// linearly across the softness around a rounded corner, made for every corner shape when the window opens. A shadow
 /// reaches softness/2 outside the panel's edge and is full softness/2 inside it.
 /// </summary>
 internal sealed unsafe class ShadowPatches : IDisposable
@@ -18,6 +18,12 @@ internal sealed unsafe class ShadowPatches : IDisposable
     public const int Size = 2 * Corner + 2;
 
     private readonly Texture2D?[] _textures = new Texture2D?[Buckets];
+
+    /// <summary>Makes every corner shape now, while the window opens, so no frame in play stops to paint one.</summary>
+    public ShadowPatches()
+    {
+        for (int bucket = 0; bucket < Buckets; bucket++) Texture(bucket);
+    }
 
     /// <summary>
     /// Paints the shadow of a <paramref name="size"/> panel with corner <paramref name="radius"/>

@@ -52,10 +52,12 @@ public static class CodeWarmup
         return found;
     }
 
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
     private static void Compile(List<Assembly> assemblies, Log log)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         int failed = 0;
+        var held = new List<Type>();
         foreach (var assembly in assemblies)
         {
             Type[] types;
@@ -70,20 +72,63 @@ public static class CodeWarmup
             foreach (var type in types)
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                failed += CompileMethods(type);
+                foreach (var field in type.GetFields(All))
                 {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    }
-                    catch (Exception e) when (e is not OutOfMemoryException)
-                    {
-                        failed++;
-                    }
+                    if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } generic && !held.Contains(generic)) held.Add(generic);
                 }
             }
         }
+        // The generic types our fields hold (a list of our structs, a dictionary of handles) have
+        // code of their own for those arguments, as have their enumerators and key collections.
+        foreach (var generic in held)
+        {
+            failed += CompileMethods(generic);
+            var arguments = generic.GetGenericArguments();
+            foreach (var nested in generic.GetGenericTypeDefinition().GetNestedTypes(All))
+            {
+                if (!nested.IsGenericTypeDefinition || nested.GetGenericArguments().Length != arguments.Length) continue;
+                Type closed;
+                try
+                {
+                    closed = nested.MakeGenericType(arguments);
+                }
+                catch (ArgumentException)
+                {
+                    continue;
+                }
+                failed += CompileMethods(closed);
+            }
+        }
         if (failed > 0) log.Info($"Code warmup: {failed} methods could not be compiled ahead; they compile when first used.");
+    }
+
+    /// <summary>Compiles the type's own methods and binds its native imports; returns how many failed.</summary>
+    private static int CompileMethods(Type type)
+    {
+        int failed = 0;
+        foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters) continue;
+            try
+            {
+                if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+                {
+                    // Binds the import and builds its marshalling stub, which is otherwise made on the first call.
+                    Marshal.Prelink((MethodInfo)method);
+                    continue;
+                }
+                if (method.GetMethodBody() is null) continue;
+                // A virtual method (an override, an interface's, a coroutine's MoveNext) is
+                // left uncompiled by PrepareMethod until its entry point has been asked for.
+                _ = method.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failed++;
+            }
+        }
+        return failed;
     }
 }

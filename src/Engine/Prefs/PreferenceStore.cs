@@ -45,6 +45,36 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// <summary>Loads the store kept in <paramref name="dataFolder"/>; a missing file is a first run.</summary>
     public static PreferenceStore Open(string dataFolder, Log log) => new(new PreferenceFile(dataFolder, FileName), log);
 
+    /// <summary>
+    /// Writes a small store to memory on a background thread, so the JSON writer and the
+    /// checksum's hashing are loaded while the game boots rather than in the frame of the first save.
+    /// </summary>
+    public static Thread WarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                PreferenceJson.Serialize(new Dictionary<string, PrefEntry>(StringComparer.Ordinal)
+                {
+                    ["int"] = PrefEntry.OfInt(1),
+                    ["float"] = PrefEntry.OfFloat(0.5f),
+                    ["string"] = PrefEntry.OfString("warm-up"),
+                });
+            }
+            catch (Exception)
+            {
+                // Nothing from a warm-up may end the process.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "preferences warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
     /// <summary>The file this store is kept in, or null for a store in memory.</summary>
     public string? FilePath => _file?.MainPath;
 
