@@ -8,7 +8,9 @@ namespace ScoopRunner.Engine;
 /// A store opened on a data folder keeps the values in one JSON file (format in
 /// <see cref="PreferenceJson"/>). Writes are gathered: a change marks the store dirty and, as a
 /// runtime system, it writes at most one file per frame in <see cref="LateUpdate"/>; the host
-/// calls <see cref="Flush"/> at quit. Loading never stops the game: a damaged file gets one
+/// calls <see cref="Flush"/> at quit. With <see cref="WritesInBackground"/> on, the frame only
+/// serialises the values and a writer thread does the file work; what it met is reported in a
+/// later frame, on the store's thread. Loading never stops the game: a damaged file gets one
 /// warning line, the backup (or the defaults) is used and the damaged copy is kept aside. A
 /// folder that cannot be written is reported once and the values live on in memory.
 /// </para>
@@ -19,10 +21,15 @@ public sealed class PreferenceStore : IRuntimeSystem
 
     private readonly Dictionary<string, PrefEntry> _entries;
     private readonly PreferenceFile? _file;
+    private readonly PreferenceWriter? _writer;
     private readonly Log? _log;
     private readonly bool _writesAllowed = true;
     private bool _failureReported;
-    private bool _holdUntilChange;
+    /// <summary>Counts the changes; the file holds <see cref="_savedVersion"/>, the writer was last given <see cref="_handedVersion"/>.</summary>
+    private long _version;
+    private long _savedVersion;
+    /// <summary>After a failed save the same values are not handed again until a change, which would only repeat the error.</summary>
+    private long _handedVersion;
 
     /// <summary>A store with no file, for tests and tools.</summary>
     public PreferenceStore() => _entries = new(StringComparer.Ordinal);
@@ -33,13 +40,14 @@ public sealed class PreferenceStore : IRuntimeSystem
     private PreferenceStore(PreferenceFile file, Log log)
     {
         _file = file;
+        _writer = new PreferenceWriter(file);
         _log = log;
         var loaded = file.Load();
         _entries = loaded.Entries;
         _writesAllowed = loaded.WritesAllowed;
         if (loaded.Warning is not null) log.Warning(loaded.Warning);
         // A recovered store is written back soon, so the next start finds a sound file.
-        IsDirty = loaded.Recovered && loaded.WritesAllowed;
+        if (loaded.Recovered && loaded.WritesAllowed) _version = 1;
     }
 
     /// <summary>Loads the store kept in <paramref name="dataFolder"/>; a missing file is a first run.</summary>
@@ -78,11 +86,33 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// <summary>The file this store is kept in, or null for a store in memory.</summary>
     public string? FilePath => _file?.MainPath;
 
-    /// <summary>Changes wait to be written.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>Changes are not in the file yet: waiting, being written, or refused by the folder.</summary>
+    public bool IsDirty => _version != _savedVersion;
 
-    /// <summary>Files written since the store was opened.</summary>
+    /// <summary>Files written since the store was opened (and reported back, for a background write).</summary>
     public int FilesWritten { get; private set; }
+
+    /// <summary>
+    /// Saves go to a writer thread, so no frame waits for the disk; a newer snapshot replaces
+    /// one not yet started. Off (the default), the frame writes the file itself.
+    /// </summary>
+    public bool WritesInBackground
+    {
+        get => _writer?.Background ?? false;
+        set
+        {
+            if (_writer is not null) _writer.Background = value;
+        }
+    }
+
+    /// <summary>Runs on the writing thread before each file is written.</summary>
+    internal Action<byte[]>? BeforeSave
+    {
+        set
+        {
+            if (_writer is not null) _writer.BeforeSave = value;
+        }
+    }
 
     public int Count => _entries.Count;
 
@@ -109,35 +139,53 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// <summary>A null value is kept as the empty string, which every reader can take.</summary>
     public void SetString(string key, string value) => Set(key, PrefEntry.OfString(value ?? ""));
 
-    /// <summary>Writes the file now when changes wait; true when the file holds every value.</summary>
+    /// <summary>
+    /// Waits for the writer, then writes the file now when changes still wait, even after a failed
+    /// save; true when the file holds every value.
+    /// </summary>
     public bool Flush()
     {
+        WaitForWriter();
+        TakeOutcomes();
         if (!IsDirty) return true;
-        if (_file is null || !_writesAllowed) return false;
-        try
-        {
-            _file.Save(PreferenceJson.Serialize(_entries));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _holdUntilChange = true;
-            if (!_failureReported)
-                _log?.Warning($"Preferences cannot be saved to '{_file.MainPath}' ({ex.Message}); they are kept in memory and saving is tried again after the next change.");
-            _failureReported = true;
-            return false;
-        }
-        IsDirty = false;
-        _holdUntilChange = false;
-        FilesWritten++;
-        if (_failureReported) _log?.Info($"Preferences are saved to '{_file.MainPath}' again.");
-        _failureReported = false;
-        return true;
+        if (_writer is null || !_writesAllowed) return false;
+        _handedVersion = _version;
+        _writer.WriteNow(PreferenceJson.Serialize(_entries), _version);
+        TakeOutcomes();
+        return !IsDirty;
     }
 
     public void LateUpdate()
     {
-        // After a failed save, trying again every frame would only repeat the same error.
-        if (IsDirty && !_holdUntilChange) Flush();
+        TakeOutcomes();
+        if (_writer is null || !_writesAllowed || _version == _handedVersion) return;
+        _handedVersion = _version;
+        _writer.Write(PreferenceJson.Serialize(_entries), _version);
+        TakeOutcomes();
+    }
+
+    /// <summary>Returns once the writer has nothing waiting or under way; its outcomes are taken in the next frame.</summary>
+    internal void WaitForWriter() => _writer?.WaitIdle();
+
+    /// <summary>Counts and reports the finished writes, here on the store's thread.</summary>
+    private void TakeOutcomes()
+    {
+        if (_writer is null) return;
+        foreach (var outcome in _writer.TakeOutcomes())
+        {
+            if (outcome.Error is { } error)
+            {
+                PreferenceWriter.ThrowIfUnexpected(error);
+                if (!_failureReported)
+                    _log?.Warning($"Preferences cannot be saved to '{_file!.MainPath}' ({error.Message}); they are kept in memory and saving is tried again after the next change.");
+                _failureReported = true;
+                continue;
+            }
+            _savedVersion = outcome.Version;
+            FilesWritten++;
+            if (_failureReported) _log?.Info($"Preferences are saved to '{_file!.MainPath}' again.");
+            _failureReported = false;
+        }
     }
 
     private void Set(string key, PrefEntry entry)
@@ -146,7 +194,6 @@ public sealed class PreferenceStore : IRuntimeSystem
         if (_entries.TryGetValue(key, out var old) && old == entry) return;
         _entries[key] = entry;
         if (_file is null) return;
-        IsDirty = true;
-        _holdUntilChange = false;
+        _version++;
     }
 }
