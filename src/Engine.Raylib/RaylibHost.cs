@@ -43,7 +43,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         // The window never waits on the network, except in a run that is recorded or replayed:
         // there an answer must come in the same frame every time.
         WebRequests.Of(runtime).Background = runtime.Recorder is null && runtime.Replay is null;
-        // Nor on the disk: the profile is written by a thread of its own, and Flush at quit waits for it.
+        // Nor on the disk: the profile is written on a pool thread, and Flush at quit waits for it.
         if (runtime.GetService<PreferenceStore>() is { } prefs) prefs.WritesInBackground = true;
     }
 

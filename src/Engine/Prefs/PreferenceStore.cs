@@ -9,7 +9,7 @@ namespace ScoopRunner.Engine;
 /// <see cref="PreferenceJson"/>). Writes are gathered: a change marks the store dirty and, as a
 /// runtime system, it writes at most one file per frame in <see cref="LateUpdate"/>; the host
 /// calls <see cref="Flush"/> at quit. With <see cref="WritesInBackground"/> on, the frame only
-/// serialises the values and a writer thread does the file work; what it met is reported in a
+/// serialises the values and a pool thread does the file work; what it met is reported in a
 /// later frame, on the store's thread. Loading never stops the game: a damaged file gets one
 /// warning line, the backup (or the defaults) is used and the damaged copy is kept aside. A
 /// folder that cannot be written is reported once and the values live on in memory.
@@ -93,7 +93,7 @@ public sealed class PreferenceStore : IRuntimeSystem
     public int FilesWritten { get; private set; }
 
     /// <summary>
-    /// Saves go to a writer thread, so no frame waits for the disk; a newer snapshot replaces
+    /// Saves go to a pool thread, one at a time, so no frame waits for the disk; a newer snapshot replaces
     /// one not yet started. Off (the default), the frame writes the file itself.
     /// </summary>
     public bool WritesInBackground

@@ -4,8 +4,8 @@ namespace ScoopRunner.Engine;
 
 /// <summary>
 /// Writes the preference file for the store: at once on the caller's thread, or, once
-/// <see cref="Background"/> is on, on one writer thread of its own, so the frame never waits for
-/// the disk. A snapshot handed over while another is still waiting replaces it: only the newest
+/// <see cref="Background"/> is on, on a pool thread, one write at a time, so the frame never
+/// waits for the disk. A snapshot handed over while another is still waiting replaces it: only the newest
 /// values matter, and snapshots are written in the order they were made. The outcome of every
 /// write is kept for the store to take on its own thread with <see cref="TakeOutcomes"/>.
 /// </summary>
@@ -17,20 +17,20 @@ internal sealed class PreferenceWriter
     private readonly PreferenceFile _file;
     private readonly object _gate = new();
     private readonly List<Outcome> _outcomes = [];
-    private Thread? _thread;
     private byte[]? _pending;
     private long _pendingVersion;
-    private bool _writing;
+    /// <summary>A pool thread is writing, until nothing waits.</summary>
+    private bool _running;
 
     public PreferenceWriter(PreferenceFile file) => _file = file;
 
-    /// <summary>Writes go to the writer thread.</summary>
+    /// <summary>Writes go to a pool thread.</summary>
     public bool Background { get; set; }
 
     /// <summary>Runs on the writing thread just before each file is written; tests hold a write under way with it.</summary>
     internal Action<byte[]>? BeforeSave { get; set; }
 
-    /// <summary>Writes <paramref name="bytes"/>, now or on the writer thread.</summary>
+    /// <summary>Writes <paramref name="bytes"/>, now or on a pool thread.</summary>
     public void Write(byte[] bytes, long version)
     {
         if (!Background)
@@ -42,16 +42,10 @@ internal sealed class PreferenceWriter
         {
             _pending = bytes;
             _pendingVersion = version;
-            if (_thread is null)
-            {
-                _thread = new Thread(WriteLoop) { IsBackground = true, Name = "preferences writer" };
-                _thread.Start();
-            }
-            else
-            {
-                Monitor.PulseAll(_gate);
-            }
+            if (_running) return;
+            _running = true;
         }
+        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteAll(), this, preferLocal: false);
     }
 
     /// <summary>Writes <paramref name="bytes"/> on this thread, after any write under way.</summary>
@@ -67,7 +61,7 @@ internal sealed class PreferenceWriter
     {
         lock (_gate)
         {
-            while (_pending is not null || _writing) Monitor.Wait(_gate);
+            while (_running) Monitor.Wait(_gate);
         }
     }
 
@@ -83,7 +77,7 @@ internal sealed class PreferenceWriter
         }
     }
 
-    private void WriteLoop()
+    private void WriteAll()
     {
         while (true)
         {
@@ -91,19 +85,18 @@ internal sealed class PreferenceWriter
             long version;
             lock (_gate)
             {
-                while (_pending is null) Monitor.Wait(_gate);
+                if (_pending is null)
+                {
+                    _running = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
                 bytes = _pending;
                 version = _pendingVersion;
                 _pending = null;
-                _writing = true;
             }
             var outcome = Save(bytes, version);
-            lock (_gate)
-            {
-                _outcomes.Add(outcome);
-                _writing = false;
-                Monitor.PulseAll(_gate);
-            }
+            lock (_gate) _outcomes.Add(outcome);
         }
     }
 
