@@ -5,9 +5,9 @@ namespace ScoopRunner.Engine;
 /// <summary>
 /// Writes the preference file for the store: at once on the caller's thread, or, once
 /// <see cref="Background"/> is on, on a pool thread, one write at a time, so the frame never
-/// waits for the disk. A snapshot handed over while another is still waiting replaces it: only the newest
-/// values matter, and snapshots are written in the order they were made. The outcome of every
-/// write is kept for the store to take on its own thread with <see cref="TakeOutcomes"/>.
+/// waits for the disk. A snapshot handed over while another is still waiting replaces it: only
+/// the newest values matter, and snapshots are written in the order they were made. The outcome
+/// of every write is kept for the store to take on its own thread with <see cref="TakeOutcomes"/>.
 /// </summary>
 internal sealed class PreferenceWriter
 {
