@@ -57,31 +57,13 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// Writes a small store to memory on a background thread, so the JSON writer and the
     /// checksum's hashing are loaded while the game boots rather than in the frame of the first save.
     /// </summary>
-    public static Thread WarmUp()
-    {
-        var thread = new Thread(static () =>
+    public static Thread WarmUp() => WarmUpThread.Start("preferences warm-up", static () =>
+        PreferenceJson.Serialize(new Dictionary<string, PrefEntry>(StringComparer.Ordinal)
         {
-            try
-            {
-                PreferenceJson.Serialize(new Dictionary<string, PrefEntry>(StringComparer.Ordinal)
-                {
-                    ["int"] = PrefEntry.OfInt(1),
-                    ["float"] = PrefEntry.OfFloat(0.5f),
-                    ["string"] = PrefEntry.OfString("warm-up"),
-                });
-            }
-            catch (Exception)
-            {
-                // Nothing from a warm-up may end the process.
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "preferences warm-up",
-        };
-        thread.Start();
-        return thread;
-    }
+            ["int"] = PrefEntry.OfInt(1),
+            ["float"] = PrefEntry.OfFloat(0.5f),
+            ["string"] = PrefEntry.OfString("warm-up"),
+        }));
 
     /// <summary>The file this store is kept in, or null for a store in memory.</summary>
     public string? FilePath => _file?.MainPath;

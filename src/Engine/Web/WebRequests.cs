@@ -33,27 +33,12 @@ public sealed class WebRequests : IRuntimeSystem, IDisposable
     /// Sends one request that fails before it reaches the network, on a background thread, so
     /// the HTTP code is loaded while the game boots rather than when its first request is waited for.
     /// </summary>
-    public static Thread WarmUp()
+    public static Thread WarmUp() => WarmUpThread.Start("web warm-up", static () =>
     {
-        var thread = new Thread(static () =>
-        {
-            try
-            {
-                using var client = new HttpClient(new SocketsHttpHandler { ConnectCallback = static (_, _) => throw new IOException("warm-up") });
-                client.GetAsync("http://warm-up.invalid/").GetAwaiter().GetResult();
-            }
-            catch (Exception)
-            {
-                // The request is meant to fail; nothing from a warm-up may end the process.
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "web warm-up",
-        };
-        thread.Start();
-        return thread;
-    }
+        using var client = new HttpClient(new SocketsHttpHandler { ConnectCallback = static (_, _) => throw new IOException("warm-up") });
+        // The request is meant to fail before it reaches the network.
+        client.GetAsync("http://warm-up.invalid/").GetAwaiter().GetResult();
+    });
 
     public static WebRequests Of(Runtime runtime) => runtime.GetOrAddService(_ => new WebRequests());
 

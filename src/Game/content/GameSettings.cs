@@ -27,26 +27,8 @@ public sealed class GameSettings
     public static GameSettings Of(Runtime runtime) => runtime.GetOrAddService(rt => Load(DefaultFile, rt.Log));
 
     /// <summary>Reads an empty settings text on a background thread, so the JSON code is loaded while the game boots rather than on the first real read.</summary>
-    public static Thread WarmUp()
-    {
-        var thread = new Thread(static () =>
-        {
-            try
-            {
-                JsonSerializer.Deserialize("{}", GameSettingsJson.Default.GameSettings);
-            }
-            catch (Exception)
-            {
-                // Nothing from a warm-up may end the process.
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "settings warm-up",
-        };
-        thread.Start();
-        return thread;
-    }
+    public static Thread WarmUp() =>
+        WarmUpThread.Start("settings warm-up", static () => JsonSerializer.Deserialize("{}", GameSettingsJson.Default.GameSettings));
 
     public static GameSettings Load(string path, Log log)
     {
